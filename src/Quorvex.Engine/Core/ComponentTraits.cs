@@ -1,0 +1,36 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Quorvex.Engine;
+
+/// <summary>
+/// Which lifecycle callbacks a component type overrides. The engine only schedules the
+/// callbacks a type really has, so a scene of many plain components costs nothing per frame.
+/// </summary>
+internal sealed class ComponentTraits
+{
+    static readonly ConcurrentDictionary<Type, ComponentTraits> cache = new();
+
+    public bool Update { get; private init; }
+    public bool PhysicsStep { get; private init; }
+    public bool Start { get; private init; }
+    public bool Triggers { get; private init; }
+    public bool Contacts { get; private init; }
+
+    public static ComponentTraits For(Type type) => cache.GetOrAdd(type, Inspect);
+
+    static ComponentTraits Inspect(Type type) => new()
+    {
+        Update = Overrides(type, "OnUpdate"),
+        PhysicsStep = Overrides(type, "OnPhysicsStep"),
+        Start = Overrides(type, "OnStart"),
+        Triggers = Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay"),
+        Contacts = Overrides(type, "OnContactEnter") || Overrides(type, "OnContactStay"),
+    };
+
+    static bool Overrides(Type type, string method)
+    {
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return info != null && info.GetBaseDefinition().DeclaringType == typeof(Component) && info.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Quorvex.Engine;
+
+/// <summary>
+/// Deep copy of an object with every component and child. The copy contract:
+/// <list type="bullet">
+/// <item>Every instance field of a component (public or private, of the type and its bases) is copied.</item>
+/// <item>A field that refers to an object, a transform or a component inside the original's own
+/// hierarchy is re-pointed to its counterpart in the copy; references to anything outside
+/// (other templates, scene objects) are kept as they are.</item>
+/// <item>Arrays and <see cref="List{T}"/> fields are copied into new containers, their elements
+/// re-pointed by the same rule, so a copy never shares a list with its original.</item>
+/// <item>Delegates whose target is a component of the original are re-bound to the copy's component.</item>
+/// <item>Any other reference (sprites, strings, colours, settings) is shared: such values are treated as immutable.</item>
+/// </list>
+/// Run-time state of the engine's own components (physics handles and the like) is dropped in <see cref="Component.OnCopied"/>.
+/// Lifecycle flags are not copied: the copy is a fresh, not yet created component.
+/// </summary>
+public static class ObjectCloner
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+
+    /// <summary>Copies <paramref name="original"/> and its children; the copy belongs to no engine until registered.</summary>
+    public static GameObject Clone(GameObject original)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(original, null, map);
+        foreach (var (from, to) in map)
+            if (from is Component source) CopyFields(source, (Component)to, map);
+        foreach (var to in map.Values)
+            if (to is Component component) component.OnCopied();
+        return copy;
+    }
+
+    static GameObject CopyTree(GameObject original, Transform? parent, Dictionary<object, object> map)
+    {
+        var copy = new GameObject(original.Name) { Tag = original.Tag };
+        if (!original.ActiveSelf) copy.SetActive(false);
+        copy.Transform.LocalPosition = original.Transform.LocalPosition;
+        copy.Transform.LocalEulerAngles = original.Transform.LocalEulerAngles;
+        copy.Transform.LocalScale = original.Transform.LocalScale;
+        copy.Transform.SetParent(parent);
+        map[original] = copy;
+        map[original.Transform] = copy.Transform;
+        foreach (var c in original.components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            cc.GameObject = copy;
+            copy.components.Add(cc);
+            map[c] = cc;
+        }
+        foreach (var child in original.Transform.Children) CopyTree(child.GameObject, copy.Transform, map);
+        return copy;
+    }
+
+    static void CopyFields(Component source, Component target, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(source.GetType()))
+            field.SetValue(target, CopyValue(field.GetValue(source), map));
+        target.Enabled = source.Enabled;
+    }
+
+    static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case GameObject or Transform or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Delegate d:
+                return Rebind(d, map);
+            case Array array when array.GetType().GetElementType() is { } elementType:
+                var newArray = Array.CreateInstance(elementType, array.Length);
+                for (int i = 0; i < array.Length; i++) newArray.SetValue(CopyValue(array.GetValue(i), map), i);
+                return newArray;
+            case IList list when value.GetType() is { IsGenericType: true } t && t.GetGenericTypeDefinition() == typeof(List<>):
+                var newList = (IList)Activator.CreateInstance(t)!;
+                foreach (var item in list) newList.Add(CopyValue(item, map));
+                return newList;
+            default:
+                return value;
+        }
+    }
+
+    static Delegate Rebind(Delegate d, Dictionary<object, object> map)
+    {
+        var parts = d.GetInvocationList();
+        Delegate? result = null;
+        foreach (var part in parts)
+        {
+            var rebound = part.Target != null && map.TryGetValue(part.Target, out var newTarget)
+                ? Delegate.CreateDelegate(part.GetType(), newTarget, part.Method)
+                : part;
+            result = Delegate.Combine(result, rebound);
+        }
+        return result!;
+    }
+
+    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                fields.Add(f);
+        return fields.ToArray();
+    });
+}

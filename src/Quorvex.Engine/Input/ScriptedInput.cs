@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Quorvex.Engine.Input;
+
+/// <summary>
+/// Input recorded as data and replayed one frame at a time: tests, level checks and the
+/// command line's stroke scripts drive the game through it. When the script runs out, the pointer is up.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly Queue<InputSnapshot> frames = new();
+    Vector2 lastPosition;
+
+    public int PendingFrames => frames.Count;
+
+    /// <summary>Queues one frame with the pointer down (or up) at a screen position.</summary>
+    public ScriptedInput Frame(bool pointerDown, Vector2 screenPosition)
+    {
+        frames.Enqueue(new InputSnapshot { PointerDown = pointerDown, PointerPosition = screenPosition });
+        lastPosition = screenPosition;
+        return this;
+    }
+
+    /// <summary>Queues a frame in which a key goes down (and the pointer stays up where it was).</summary>
+    public ScriptedInput KeyPress(Key key)
+    {
+        var s = new InputSnapshot { PointerPosition = lastPosition };
+        s.Press(key);
+        frames.Enqueue(s);
+        return this;
+    }
+
+    /// <summary>Queues frames with nothing pressed.</summary>
+    public ScriptedInput Idle(int count)
+    {
+        for (int i = 0; i < count; i++) Frame(false, lastPosition);
+        return this;
+    }
+
+    /// <summary>Queues a drag: down at the first point (held one frame there), one point per frame, up at the last.</summary>
+    public ScriptedInput Drag(IReadOnlyList<Vector2> screenPoints)
+    {
+        if (screenPoints.Count == 0) return this;
+        Frame(true, screenPoints[0]);
+        for (int i = 0; i < screenPoints.Count; i++) Frame(true, screenPoints[i]);
+        Frame(false, screenPoints[^1]);
+        return this;
+    }
+
+    /// <summary>Queues a one-frame touch: down for a single frame, up in the next.</summary>
+    public ScriptedInput Tap(Vector2 screenPosition) => Frame(true, screenPosition).Frame(false, screenPosition);
+
+    public void Poll(ref InputSnapshot snapshot, Engine engine)
+    {
+        if (frames.TryDequeue(out var next)) snapshot = next;
+        else snapshot = new InputSnapshot { PointerPosition = lastPosition };
+    }
+}

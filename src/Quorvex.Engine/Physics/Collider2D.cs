@@ -1,0 +1,7 @@
+namespace Quorvex.Engine.Physics;
+
+/// <summary>Base of the colliders. (Placeholder.)</summary>
+public abstract class Collider2D : Component
+{
+    public bool IsTrigger { get; set; }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Quorvex.Engine.Rendering;
+
+/// <summary>
+/// An orthographic camera looking along +z at the play plane z = 0 from its object's position
+/// (a camera at z = −d sits d units in front of the plane). Its size is half the visible height in
+/// world units; the width follows from the screen's aspect ratio.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    public float OrthographicSize { get; set; } = 5f;
+    public Color Background { get; set; } = new(0.1f, 0.1f, 0.12f);
+
+    /// <summary>Overrides the screen's aspect ratio (width ÷ height) when set; tests use it.</summary>
+    public float? AspectOverride { get; set; }
+
+    public float Aspect => AspectOverride ?? Engine.Screen.Aspect;
+
+    public float HalfWidth => OrthographicSize * Aspect;
+
+    /// <summary>
+    /// The world point under a screen pixel (origin top left, y down). The depth <c>screen.Z</c> is
+    /// measured from the camera, so depth 0 gives a point in the camera's own plane: its z is the camera's z.
+    /// </summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var size = Engine.Screen;
+        var center = Transform.Position;
+        float nx = size.Width > 0 ? screen.X / size.Width * 2f - 1f : 0f;
+        float ny = size.Height > 0 ? 1f - screen.Y / size.Height * 2f : 0f;
+        return new Vector3(center.X + nx * HalfWidth, center.Y + ny * OrthographicSize, center.Z + screen.Z);
+    }
+
+    /// <summary>The screen pixel (origin top left, y down) of a world point; z is its depth in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var size = Engine.Screen;
+        var center = Transform.Position;
+        float nx = (world.X - center.X) / HalfWidth;
+        float ny = (world.Y - center.Y) / OrthographicSize;
+        return new Vector3((nx + 1f) * 0.5f * size.Width, (1f - ny) * 0.5f * size.Height, world.Z - center.Z);
+    }
+
+    /// <summary>The camera tagged "MainCamera", else the first active camera; null when there is none.</summary>
+    public static Camera? FindMain(Engine engine)
+    {
+        var tagged = engine.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
+        return tagged ?? engine.FindComponent<Camera>();
+    }
+}

@@ -1,0 +1,200 @@
+using System.Text;
+using System.Text.Json;
+using Quorvex.Engine.Diagnostics;
+using Quorvex.Engine.Storage;
+
+namespace Quorvex.Tests.Engine;
+
+// xunit makes a new instance per test, so every test gets its own folder.
+public sealed class StoreTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "quorvex-store-" + Guid.NewGuid().ToString("N"));
+    readonly Log log = new() { WriteToConsole = false };
+    readonly List<(LogLevel Level, string Message)> lines = [];
+
+    public StoreTests()
+    {
+        Directory.CreateDirectory(folder);
+        log.Written += (level, message) => { lock (lines) lines.Add((level, message)); };
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    string StorePath => Path.Combine(folder, "store.json");
+
+    [Fact]
+    public void ValuesSurviveANewInstance()
+    {
+        var store = new KeyValueStore(StorePath, log);
+        store.SetInt("level", 7);
+        store.SetInt("Level", -3);
+        store.SetInt("max", int.MaxValue);
+        store.SetString("name", "玩家 \"one\"\n");
+        store.SetString("empty", "");
+        store.Save();
+
+        var reloaded = new KeyValueStore(StorePath, log);
+        Assert.Equal(7, reloaded.GetInt("level"));
+        Assert.Equal(-3, reloaded.GetInt("Level"));
+        Assert.Equal(int.MaxValue, reloaded.GetInt("max"));
+        Assert.Equal("玩家 \"one\"\n", reloaded.GetString("name"));
+        Assert.True(reloaded.HasKey("empty"));
+        Assert.Equal("", reloaded.GetString("empty", "fallback"));
+        Assert.False(reloaded.IsDirty);
+        Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void KindsDoNotMix()
+    {
+        var store = new KeyValueStore(StorePath, log);
+        store.SetInt("n", 5);
+        store.SetString("s", "12");
+        Assert.Equal(9, store.GetInt("s", 9));
+        Assert.Equal("x", store.GetString("n", "x"));
+        Assert.Equal(4, store.GetInt("missing", 4));
+        Assert.Equal("", store.GetString("missing"));
+
+        store.SetString("n", "now text");
+        Assert.Equal(0, store.GetInt("n"));
+        Assert.Equal("now text", store.GetString("n"));
+    }
+
+    [Fact]
+    public void DirtyTracksRealChangesOnly()
+    {
+        var store = new KeyValueStore(StorePath, log);
+        Assert.False(store.IsDirty);
+        store.Save();
+        Assert.False(File.Exists(StorePath));
+
+        store.SetInt("a", 1);
+        Assert.True(store.IsDirty);
+        store.Save();
+        Assert.False(store.IsDirty);
+
+        store.SetInt("a", 1);
+        store.DeleteKey("missing");
+        Assert.False(store.IsDirty);
+
+        store.DeleteKey("a");
+        Assert.True(store.IsDirty);
+        Assert.False(store.HasKey("a"));
+    }
+
+    [Fact]
+    public void RewritingAnUnchangedIntDoesNotAllocate()
+    {
+        var store = new KeyValueStore(StorePath, log);
+        store.SetInt("score", 10);
+        store.SetInt("score", 10);
+        _ = store.GetInt("score");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            store.SetInt("score", 10);
+            _ = store.GetInt("score");
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Theory]
+    [InlineData("{ \"a\": 1,")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("\"text\"")]
+    [InlineData("{ \"a\": true }")]
+    [InlineData("{ \"a\": 1.5 }")]
+    [InlineData("{ \"a\": 99999999999 }")]
+    [InlineData("{ \"a\": null }")]
+    [InlineData("{ \"ok\": 1, \"a\": { \"b\": 1 } }")]
+    public void CorruptFileIsMovedAsideAndTheStoreStartsEmpty(string content)
+    {
+        byte[] original = Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(StorePath, original);
+
+        var store = new KeyValueStore(StorePath, log);
+
+        Assert.False(store.HasKey("ok"));
+        Assert.Equal(3, store.GetInt("a", 3));
+        Assert.False(File.Exists(StorePath));
+        string aside = Assert.Single(Directory.GetFiles(folder, "store.json.corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        var (level, message) = Assert.Single(lines);
+        Assert.Equal(LogLevel.Error, level);
+        Assert.Contains(StorePath, message);
+
+        // The next save must not touch the kept copy.
+        store.SetInt("a", 1);
+        store.Save();
+        Assert.Equal(original, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void SaveLeavesNoTempFileAndReadableJson()
+    {
+        var store = new KeyValueStore(Path.Combine(folder, "nested", "store.json"), log);
+        store.SetInt("b", 2);
+        store.SetString("a", "one");
+        store.SetString("名字", "玩家");
+        store.Save();
+
+        Assert.Equal(["store.json"], Directory.GetFiles(Path.Combine(folder, "nested")).Select(Path.GetFileName));
+        string text = File.ReadAllText(store.FilePath);
+        Assert.Contains("\n", text);
+        Assert.Contains("\"名字\": \"玩家\"", text);
+        using JsonDocument document = JsonDocument.Parse(text);
+        Assert.Equal(JsonValueKind.Object, document.RootElement.ValueKind);
+        Assert.Equal(2, document.RootElement.GetProperty("b").GetInt32());
+        Assert.Equal("one", document.RootElement.GetProperty("a").GetString());
+    }
+
+    [Fact]
+    public void LeftoverTempFromACrashIsIgnored()
+    {
+        File.WriteAllText(StorePath, "{ \"level\": 4 }");
+        File.WriteAllText(StorePath + ".tmp", "{ \"level\": 9, \"tru");
+
+        var store = new KeyValueStore(StorePath, log);
+
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.False(File.Exists(StorePath + ".tmp"));
+        Assert.Empty(lines);
+    }
+
+    [Theory]
+    [InlineData("override", "env", "/xdg", "/home/p", "override")]
+    [InlineData(null, "env", "/xdg", "/home/p", "env")]
+    [InlineData("", "env", "/xdg", "/home/p", "env")]
+    [InlineData(null, null, "/xdg", "/home/p", "/xdg/Quorvex")]
+    [InlineData(null, " ", "/xdg", "/home/p", "/xdg/Quorvex")]
+    [InlineData(null, null, "relative", "/home/p", "/home/p/.local/share/Quorvex")]
+    [InlineData(null, null, null, "/home/p", "/home/p/.local/share/Quorvex")]
+    public void DataFolderPrecedence(string? commandLine, string? dataDir, string? xdg, string? home, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var variables = new Dictionary<string, string?> { ["QUORVEX_DATA_DIR"] = dataDir, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, DataFolders.ChooseDataFolder(commandLine, name => variables.GetValueOrDefault(name), isWindows: false));
+    }
+
+    [Fact]
+    public void DataFolderIsCreated()
+    {
+        string wanted = Path.Combine(folder, "data", "deeper");
+        Assert.Equal(wanted, DataFolders.ResolveDataFolder(wanted));
+        Assert.True(Directory.Exists(wanted));
+    }
+
+    [Fact]
+    public void SourceTreeIsFoundFromTheTestBinaries()
+    {
+        string? tree = DataFolders.FindSourceTree();
+        Assert.NotNull(tree);
+        Assert.True(File.Exists(Path.Combine(tree, "Quorvex.slnx")));
+        Assert.Null(DataFolders.FindSourceTree(folder));
+    }
+}
