@@ -5,9 +5,9 @@ namespace Quorvex.Engine.App;
 /// <summary>Application services: open a link, quit, the version text, screen capture, the clipboard.</summary>
 public sealed class AppServices
 {
-    readonly Engine engine;
+    readonly GameEngine engine;
 
-    internal AppServices(Engine engine, string marketWebBase)
+    internal AppServices(GameEngine engine, string marketWebBase)
     {
         this.engine = engine;
         Links = new LinkOpener(engine.Log, marketWebBase);

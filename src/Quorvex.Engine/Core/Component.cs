@@ -24,7 +24,7 @@ public abstract class Component
     public Transform Transform => GameObject.Transform;
 
     /// <summary>The engine of the object's scene. Not available on templates.</summary>
-    public Engine Engine => GameObject.Engine ?? throw new InvalidOperationException($"{GetType().Name} on template '{GameObject.Name}' has no engine.");
+    public GameEngine Engine => GameObject.Engine ?? throw new InvalidOperationException($"{GetType().Name} on template '{GameObject.Name}' has no engine.");
 
     public string Tag => GameObject.Tag;
 

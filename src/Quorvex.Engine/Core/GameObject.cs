@@ -11,7 +11,7 @@ public sealed class GameObject
     internal readonly List<Component> components = new();
     bool activeSelf = true;
 
-    /// <summary>Makes a template: an object outside every scene, copied at run time with <see cref="Engine.Instantiate"/>.</summary>
+    /// <summary>Makes a template: an object outside every scene, copied at run time with <see cref="GameEngine.Instantiate"/>.</summary>
     public GameObject(string name)
     {
         Name = name;
@@ -23,7 +23,7 @@ public sealed class GameObject
     public Transform Transform { get; }
 
     /// <summary>The engine whose scene holds this object; null for a template.</summary>
-    public Engine? Engine { get; internal set; }
+    public GameEngine? Engine { get; internal set; }
 
     public bool IsTemplate => Engine is null;
     public bool IsDestroyed { get; internal set; }
@@ -49,6 +49,8 @@ public sealed class GameObject
     }
 
     public GameObject? Parent => Transform.Parent?.GameObject;
+
+    public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Shows or hides the object and its children; a hidden object gets no callbacks and leaves physics, and its timed steps end.</summary>
     public void SetActive(bool value)

@@ -15,7 +15,7 @@ public sealed class MainThreadQueue
 
     public bool IsEmpty => pending.IsEmpty;
 
-    internal void RunPending(Engine engine)
+    internal void RunPending(GameEngine engine)
     {
         // Only what was queued before this frame began runs now; work posted while draining waits a frame.
         int count = pending.Count;

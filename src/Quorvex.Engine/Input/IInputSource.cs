@@ -4,5 +4,5 @@ namespace Quorvex.Engine.Input;
 public interface IInputSource
 {
     /// <summary>Fills <paramref name="snapshot"/> with this frame's input; called once at the start of every frame.</summary>
-    void Poll(ref InputSnapshot snapshot, Engine engine);
+    void Poll(ref InputSnapshot snapshot, GameEngine engine);
 }

@@ -47,7 +47,7 @@ public sealed class InputState
     /// <summary>Clears this frame's key press so that later readers in the frame do not act on it again.</summary>
     public void ConsumeKey(Key key) => current.KeysPressed &= ~(1UL << (int)key);
 
-    internal void BeginFrame(IInputSource? source, Engine engine)
+    internal void BeginFrame(IInputSource? source, GameEngine engine)
     {
         previousDown = current.PointerDown;
         bool wasCaptured = PointerCapturedByUi;

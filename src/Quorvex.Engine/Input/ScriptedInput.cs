@@ -50,7 +50,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Queues a one-frame touch: down for a single frame, up in the next.</summary>
     public ScriptedInput Tap(Vector2 screenPosition) => Frame(true, screenPosition).Frame(false, screenPosition);
 
-    public void Poll(ref InputSnapshot snapshot, Engine engine)
+    public void Poll(ref InputSnapshot snapshot, GameEngine engine)
     {
         if (frames.TryDequeue(out var next)) snapshot = next;
         else snapshot = new InputSnapshot { PointerPosition = lastPosition };

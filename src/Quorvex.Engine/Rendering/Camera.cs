@@ -45,7 +45,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The camera tagged "MainCamera", else the first active camera; null when there is none.</summary>
-    public static Camera? FindMain(Engine engine)
+    public static Camera? FindMain(GameEngine engine)
     {
         var tagged = engine.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
         return tagged ?? engine.FindComponent<Camera>();

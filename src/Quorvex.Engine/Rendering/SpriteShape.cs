@@ -11,6 +11,8 @@ public enum SpriteShape
     Heart,
     /// <summary>An open-topped container outline: floor and two walls.</summary>
     Cup,
+    /// <summary>Nothing but the symbol: a text or glyph drawn on its own.</summary>
+    None,
     /// <summary>A picture from an image file (see <see cref="Sprite.ImagePath"/>).</summary>
     Image,
 }

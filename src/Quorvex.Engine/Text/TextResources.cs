@@ -14,6 +14,7 @@ public sealed class TextResources
     // Built once because GetManifestResourceNames allocates a fresh array on every call.
     readonly Dictionary<string, (Assembly Assembly, string LogicalName)> index = new(StringComparer.Ordinal);
     readonly string[] names;
+    readonly Dictionary<string, string> overrides = new(StringComparer.Ordinal);
 
     /// <summary>Indexes the embedded resources of <paramref name="assemblies"/>; on a name clash the earlier assembly wins.</summary>
     public TextResources(params Assembly[] assemblies)
@@ -39,13 +40,17 @@ public sealed class TextResources
     public bool Exists(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return index.ContainsKey(name);
+        return overrides.ContainsKey(name) || index.ContainsKey(name);
     }
+
+    /// <summary>Serves <paramref name="text"/> under <paramref name="name"/> in place of any built-in resource (a designer's level file from disk).</summary>
+    public void Override(string name, string text) => overrides[name] = text;
 
     /// <summary>The UTF-8 text of the resource called <paramref name="name"/>, or null when there is none.</summary>
     public string? Load(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (overrides.TryGetValue(name, out var overridden)) return overridden;
         if (!index.TryGetValue(name, out var entry)) return null;
         using Stream? stream = entry.Assembly.GetManifestResourceStream(entry.LogicalName);
         if (stream is null) return null;

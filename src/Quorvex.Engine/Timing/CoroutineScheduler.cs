@@ -8,11 +8,11 @@ namespace Quorvex.Engine.Timing;
 /// </summary>
 public sealed class CoroutineScheduler
 {
-    readonly Engine engine;
+    readonly GameEngine engine;
     readonly List<Coroutine> running = new();
     Coroutine[] snapshot = new Coroutine[16];
 
-    internal CoroutineScheduler(Engine engine) => this.engine = engine;
+    internal CoroutineScheduler(GameEngine engine) => this.engine = engine;
 
     public int Count => running.Count;
 

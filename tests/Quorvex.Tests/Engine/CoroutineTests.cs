@@ -46,7 +46,7 @@ public class CoroutineTests
     sealed class RecordingRenderer : IFrameRenderer
     {
         public int Frames;
-        public void Draw(Quorvex.Engine.Engine engine) => Frames++;
+        public void Draw(Quorvex.Engine.GameEngine engine) => Frames++;
     }
 
     [Fact]

@@ -12,7 +12,7 @@ internal sealed class TestEngine
     {
         var log = new Log { WriteToConsole = false };
         log.Written += (level, line) => { lock (Lines) Lines.Add(level == LogLevel.Info ? line : $"{level}: {line}"); };
-        Engine = new Quorvex.Engine.Engine(new EngineOptions
+        Engine = new Quorvex.Engine.GameEngine(new EngineOptions
         {
             Log = log,
             InputSource = options?.InputSource,
@@ -24,7 +24,7 @@ internal sealed class TestEngine
         });
     }
 
-    public Quorvex.Engine.Engine Engine { get; }
+    public Quorvex.Engine.GameEngine Engine { get; }
     public List<string> Lines { get; } = new();
 
     public IEnumerable<string> Errors => Lines.Where(l => l.StartsWith("Error:"));

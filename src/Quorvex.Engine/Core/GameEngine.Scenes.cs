@@ -1,7 +1,7 @@
 namespace Quorvex.Engine;
 
 // Scenes: registered by name and build index, loaded at the end of the frame that asks.
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
     readonly List<SceneDefinition> scenes = new();
     SceneDefinition? pendingScene;
@@ -12,7 +12,7 @@ public sealed partial class Engine
     public SceneDefinition? ActiveScene { get; private set; }
 
     /// <summary>Registers a scene built by <paramref name="build"/>; its build index is its place in registration order.</summary>
-    public SceneDefinition RegisterScene(string name, Action<Engine> build)
+    public SceneDefinition RegisterScene(string name, Action<GameEngine> build)
     {
         if (FindScene(name) != null) throw new ArgumentException($"A scene named '{name}' is already registered.", nameof(name));
         var scene = new SceneDefinition(name, scenes.Count, build);

@@ -27,12 +27,12 @@ namespace Quorvex.Engine;
 /// 9. timed steps waiting for the end of the frame
 /// 10. destroyed objects leave the scene, the store saves the frame's changes, a requested scene load happens
 /// </summary>
-public sealed partial class Engine : IDisposable
+public sealed partial class GameEngine : IDisposable
 {
     float physicsAccumulator;
     Component[] snapshot = new Component[64];
 
-    public Engine(EngineOptions? options = null)
+    public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         Log = options.Log ?? new Log();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quorvex.Engine;
 
 // Objects of the engine: creation, copies of templates, activation and destruction.
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
     readonly List<GameObject> objects = new();
     readonly List<Component> updaters = new();
@@ -154,6 +154,8 @@ public sealed partial class Engine
         var traits = ComponentTraits.For(c.GetType());
         if (traits.Update) updaters.Add(c);
         if (traits.PhysicsStep) physicsSteppers.Add(c);
+        // Colliders already in the world start reporting contacts to a listener added after them.
+        if (traits.Triggers || traits.Contacts) Physics.OnListenerCreated(c);
         pendingStart.Add(c);
         try { c.OnCreated(); }
         catch (Exception e) { ReportError(c, nameof(Component.OnCreated), e); }

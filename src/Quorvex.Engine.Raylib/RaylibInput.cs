@@ -1,0 +1,25 @@
+using Raylib_cs;
+using Quorvex.Engine.Input;
+using static Raylib_cs.Raylib;
+
+namespace Quorvex.Engine.Raylib;
+
+/// <summary>The window's mouse and keyboard as the engine's input: left button = pointer, wheel, keys.</summary>
+public sealed class RaylibInput : IInputSource
+{
+    public void Poll(ref InputSnapshot snapshot, GameEngine engine)
+    {
+        snapshot.PointerDown = IsMouseButtonDown(MouseButton.Left);
+        snapshot.PointerPosition = GetMousePosition();
+        snapshot.Wheel = GetMouseWheelMove();
+        ulong pressed = 0, held = 0;
+        var keys = KeyMap.All;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (IsKeyPressed(keys[i])) pressed |= 1UL << i;
+            if (IsKeyDown(keys[i])) held |= 1UL << i;
+        }
+        snapshot.KeysPressed = pressed;
+        snapshot.KeysHeld = held;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Quorvex.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Quorvex.Engine.Raylib;
+
+/// <summary>
+/// Draws the world through the main camera: the sprites and line renderers of active objects in
+/// sort order, ties broken by creation order (then by their order on the object). Every world point
+/// goes through <see cref="Camera.WorldToScreenPoint"/>, so what is drawn and what the pointer hits agree exactly.
+/// </summary>
+sealed class WorldPass
+{
+    readonly SpriteDrawer sprites;
+    readonly List<(int Order, int Sequence, Component Renderer)> queue = new();
+    readonly List<Vector2> screenPoints = new();
+    readonly List<float> widths = new();
+
+    public WorldPass(SpriteDrawer sprites) => this.sprites = sprites;
+
+    public void Draw(GameEngine engine, Camera camera)
+    {
+        Collect(engine);
+        var view = new WorldView(camera);
+        foreach (var (_, _, renderer) in queue)
+        {
+            if (renderer is SpriteRenderer sprite) sprites.Draw(sprite, view);
+            else if (renderer is LineRenderer line) DrawLine(line, view);
+        }
+        queue.Clear();
+    }
+
+    void Collect(GameEngine engine)
+    {
+        // The engine's object list is in creation order; the sequence number keeps that order among equal sort orders.
+        int sequence = 0;
+        foreach (var obj in engine.Objects)
+        {
+            if (!obj.ActiveInHierarchy) continue;
+            foreach (var component in obj.Components)
+            {
+                if (!component.IsActiveAndEnabled) continue;
+                if (component is SpriteRenderer { Sprite: not null } sprite) queue.Add((sprite.SortOrder, sequence++, sprite));
+                else if (component is LineRenderer { PositionCount: > 0 } line) queue.Add((line.SortOrder, sequence++, line));
+            }
+        }
+        queue.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    // Widths run from start to end by distance along the line, in world units (not scaled by the transform).
+    void DrawLine(LineRenderer line, WorldView view)
+    {
+        var positions = line.Positions;
+        screenPoints.Clear();
+        widths.Clear();
+        float total = 0;
+        var previous = Vector3.Zero;
+        Span<float> distance = positions.Length <= 512 ? stackalloc float[positions.Length] : new float[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var world = line.UseWorldSpace ? positions[i] : line.Transform.TransformPoint(positions[i]);
+            if (i > 0) total += Vector3.Distance(previous, world);
+            distance[i] = total;
+            previous = world;
+            screenPoints.Add(view.ToScreen(world));
+        }
+        for (int i = 0; i < positions.Length; i++)
+        {
+            float t = total > 0 ? distance[i] / total : 0;
+            widths.Add((line.StartWidth + (line.EndWidth - line.StartWidth) * t) * view.PixelsPerUnit);
+        }
+        ScreenGeometry.Polyline(
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(screenPoints),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(widths),
+            closed: false,
+            line.Color.ToRaylib());
+    }
+}

@@ -1,0 +1,16 @@
+using Quorvex.Demo;
+using Quorvex.Engine;
+
+namespace Quorvex;
+
+/// <summary>The one place the game's scenes are registered; the desktop program, tests and benchmarks all call it.</summary>
+public static class GameScenes
+{
+    /// <summary>Registers every scene of the game; the first one is where the program starts by default.</summary>
+    public static void Register(GameEngine engine)
+    {
+        engine.RegisterScene(PlayScene.Name, PlayScene.Build);
+        engine.RegisterScene(SandboxScene.Name, SandboxScene.Build);
+        engine.RegisterScene(DemoScene.Name, DemoScene.Build);
+    }
+}

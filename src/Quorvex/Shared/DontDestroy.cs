@@ -1,0 +1,19 @@
+using Quorvex.Engine;
+
+namespace Quorvex;
+
+/// <summary>
+/// Keeps its object across scene loads. The first one becomes the instance; a copy from a
+/// reloaded scene destroys its own object.
+/// </summary>
+public sealed class DontDestroy : Component
+{
+    public static DontDestroy? instance;
+
+    protected override void OnCreated()
+    {
+        if (instance == null || instance.IsDestroyed) instance = this;
+        else Engine.Destroy(GameObject);
+        Engine.KeepAlive(GameObject);
+    }
+}

@@ -1,0 +1,19 @@
+using Quorvex.Engine;
+using Quorvex.Engine.Physics;
+
+namespace Quorvex;
+
+/// <summary>A kill zone at the edge of the field: removes whatever falls in except balls, which are only logged.</summary>
+public sealed class DestroyManager : Component
+{
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        var obj = other.GameObject;
+        if (obj.CompareTag(ObjectTags.Ball))
+        {
+            Engine.Log.Info("gameover");
+            return;
+        }
+        Engine.Destroy(obj);
+    }
+}

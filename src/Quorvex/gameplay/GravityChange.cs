@@ -1,0 +1,15 @@
+using Quorvex.Engine;
+using Quorvex.Engine.Physics;
+
+namespace Quorvex;
+
+/// <summary>A gravity switcher: the first ball that enters it reverses gravity for everything, and the switcher goes.</summary>
+public sealed class GravityChange : Component
+{
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (GameObject.IsDestroyed || !other.GameObject.CompareTag(ObjectTags.Ball)) return;
+        Engine.Physics.Gravity = -Engine.Physics.Gravity;
+        Engine.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quorvex;
+
+/// <summary>The outcome of one scripted run of a level, as the command line prints it.</summary>
+public sealed record LevelResult(
+    [property: JsonPropertyName("level")] string Level,
+    [property: JsonPropertyName("world")] int World,
+    [property: JsonPropertyName("completed")] bool Completed,
+    [property: JsonPropertyName("lines")] int Lines,
+    [property: JsonPropertyName("stars")] int Stars,
+    [property: JsonPropertyName("goal")] int Goal,
+    [property: JsonPropertyName("reached")] int Reached,
+    [property: JsonPropertyName("seconds")] double Seconds)
+{
+    public string ToJson() => JsonSerializer.Serialize(this);
+}

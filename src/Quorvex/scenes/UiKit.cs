@@ -1,0 +1,77 @@
+using System.Numerics;
+using Quorvex.Engine;
+using Quorvex.Engine.Rendering;
+using Quorvex.Engine.UI;
+
+namespace Quorvex;
+
+/// <summary>Small builders for the UI of the scenes: a canvas, panels, texts, buttons. Sizes in reference pixels (1280×720).</summary>
+public static class UiKit
+{
+    public static readonly Color PanelColor = Color.FromHex("#FFFDF8");
+    public static readonly Color ButtonColor = Color.FromHex("#3D5A80");
+    public static readonly Color AccentColor = Color.FromHex("#EE6C4D");
+    public static readonly Color TextDark = Palette.Ink;
+
+    public static readonly Sprite Rounded = new() { Name = "rounded", Shape = SpriteShape.RoundedRectangle, Size = new Vector2(100), Roundness = 0.3f };
+    public static readonly Sprite Plain = new() { Name = "plain", Shape = SpriteShape.Rectangle, Size = new Vector2(100) };
+
+    /// <summary>The star rank pictures for 1, 2 and 3 stars.</summary>
+    public static Sprite[] StarRankSprites(Color color) => new[] { "★☆☆", "★★☆", "★★★" }
+        .Select((s, i) => new Sprite { Name = $"rank {i + 1}", Shape = SpriteShape.None, Symbol = s, SymbolColor = color, Size = new Vector2(100) })
+        .ToArray();
+
+    public static GameObject Canvas(GameEngine engine, string name = "Canvas")
+    {
+        var obj = engine.CreateObject(name);
+        obj.AddComponent<Canvas>();
+        return obj;
+    }
+
+    /// <summary>A rectangle hanging from <paramref name="anchor"/> of its parent, placed by its own <paramref name="pivot"/>.</summary>
+    public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent<Image>(i =>
+        {
+            i.Anchor = anchor; i.Pivot = pivot; i.Position = position; i.Size = size;
+            i.Sprite = sprite ?? Rounded; i.Color = color;
+        });
+        return obj;
+    }
+
+    /// <summary>A rectangle that fills its parent: a backdrop that also catches every press behind a dialog.</summary>
+    public static GameObject Backdrop(GameObject parent, string name, Color color)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent<Image>(i => { i.Stretch = true; i.Sprite = Plain; i.Color = color; });
+        return obj;
+    }
+
+    public static Text Label(GameObject parent, string name, string content, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAlignment alignment = TextAlignment.Middle)
+    {
+        var obj = parent.CreateChild(name);
+        return obj.AddComponent<Text>(t =>
+        {
+            t.Anchor = anchor; t.Pivot = new Vector2(0.5f); t.Position = position; t.Size = size;
+            t.Content = content; t.FontSize = fontSize; t.Color = color; t.Alignment = alignment; t.Wrap = true;
+        });
+    }
+
+    /// <summary>A rounded button with a centred label; returns the button (its label is the object's first child).</summary>
+    public static Button Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick, Color? color = null, float fontSize = 30)
+    {
+        var obj = Panel(parent, name, anchor, new Vector2(0.5f), position, size, color ?? ButtonColor);
+        var button = obj.AddComponent<Button>();
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        var text = obj.CreateChild("Label").AddComponent<Text>(t =>
+        {
+            t.Stretch = true; t.Content = label; t.FontSize = fontSize; t.Color = Color.White; t.Alignment = TextAlignment.Middle;
+        });
+        _ = text;
+        return button;
+    }
+
+    /// <summary>The label text of a button made by <see cref="Button"/>.</summary>
+    public static Text LabelOf(Button button) => button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Quorvex.Engine;
+using Quorvex.Engine.Input;
+using Quorvex.Engine.Rendering;
+using Quorvex.Engine.Text;
+using Quorvex.Tests.Engine;
+
+namespace Quorvex.Tests.Game;
+
+/// <summary>Game tests share the game's statics (the current selection, the scene instances), so they run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameCollection
+{
+    public const string Name = "game";
+}
+
+/// <summary>
+/// A headless game in its own temporary data folder: the real scenes, the real resources, a
+/// scripted pointer, and a fixed frame time.
+/// </summary>
+internal sealed class GameHarness : IDisposable
+{
+    public GameHarness(string language = "en")
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "quorvex-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        Test = new TestEngine(new EngineOptions
+        {
+            DataFolder = DataFolder,
+            StoreFileName = "progress.json",
+            Resources = new TextResources(typeof(PlayScene).Assembly),
+            Localization = new Localization(language),
+            InputSource = Pointer,
+        });
+        QuorvexGame.Install(Engine);
+        ResetSelection();
+    }
+
+    public TestEngine Test { get; }
+    public GameEngine Engine => Test.Engine;
+    public ScriptedInput Pointer { get; } = new();
+    public string DataFolder { get; }
+    public List<string> Lines => Test.Lines;
+
+    /// <summary>Puts the game's run-time statics back to their values at process start.</summary>
+    public static void ResetSelection()
+    {
+        SavedKey.strWorldName = 1;
+        SavedKey.worldPack = World.world5;
+        SavedKey.worldIndex = 1;
+        SavedKey.worldLevelCount = 60;
+        SavedKey.restartCount = 0;
+        SavedKey.rewardOption = RewardType.skipLevel;
+        SavedKey.clickLevelIndex = 0;
+    }
+
+    /// <summary>Loads the play scene on level <paramref name="level"/> of world <paramref name="world"/> and runs its first frames.</summary>
+    public void StartLevel(int world, int level, int frames = 3)
+    {
+        LevelRun.Select(world, level);
+        Engine.LoadSceneNow(PlayScene.Name);
+        Frames(frames);
+    }
+
+    public void Frames(int count) => Test.Frames(count);
+
+    public void Seconds(float seconds) => Test.Seconds(seconds);
+
+    /// <summary>The screen pixel of a world point through the main camera.</summary>
+    public Vector2 Screen(Vector2 world)
+    {
+        var p = Camera.FindMain(Engine)!.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Queues a stroke through world points (down a frame at the first, one point per frame, up at the last) and plays it out.</summary>
+    public void Draw(params Vector2[] worldPoints)
+    {
+        Pointer.Drag(worldPoints.Select(Screen).ToList());
+        Frames(worldPoints.Length + 2);
+    }
+
+    /// <summary>Points from <paramref name="from"/> to <paramref name="to"/>, <paramref name="step"/> apart.</summary>
+    public static Vector2[] Straight(Vector2 from, Vector2 to, float step = 0.2f)
+    {
+        int n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / step));
+        return Enumerable.Range(0, n + 1).Select(i => Vector2.Lerp(from, to, i / (float)n)).ToArray();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
+    }
+}
