@@ -1,3 +1,4 @@
+using Quorvex;
 using System.Globalization;
 
 namespace Quorvex.Desktop;
@@ -15,7 +16,15 @@ public sealed record CommandLine
           --frames N         quit after N frames
           --screenshot PATH  save the last frame as a PNG at PATH before quitting (needs --frames)
           --headless         run without a window, 1/60 s per frame, as fast as possible
+          --level W-N        play built-in level N of world W
+          --level-file PATH  play a level file from disk, under the rules of --world W (a designer's test)
+          --world W          the world (1-5) whose rules a --level-file plays by
+          --strokes FILE     draw the strokes of FILE instead of reading the mouse (JSON, world points)
+          --timeout S        with --headless: end S seconds of game time after the last stroke (default 15)
           --help             show this help
+
+        With --headless and --level or --level-file, the run prints one line "result {json}" when the
+        level is completed or the timeout passes.
         """;
 
     public string? Scene { get; init; }
@@ -28,6 +37,28 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>The built-in level to play, as (world, level).</summary>
+    public (int World, int Level)? Level { get; init; }
+
+    public string? LevelFile { get; init; }
+    public int? World { get; init; }
+    public string? Strokes { get; init; }
+    public float Timeout { get; init; } = 15f;
+
+    /// <summary>Whether the run plays one level rather than starting at a scene.</summary>
+    public bool PlaysLevel => Level is not null || LevelFile is not null;
+
+    // "W-N" with W a world of the table and N one of its levels.
+    static (int, int)? ParseLevelName(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int world)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+            return null;
+        return SavedKey.IsValidLevel(world, level) ? (world, level) : null;
+    }
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a one-line reason naming the option.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -45,7 +76,8 @@ public sealed record CommandLine
                 case "--headless":
                     options = options with { Headless = true };
                     continue;
-                case "--scene" or "--data-dir" or "--lang" or "--frames" or "--screenshot":
+                case "--scene" or "--data-dir" or "--lang" or "--frames" or "--screenshot"
+                    or "--level" or "--level-file" or "--world" or "--strokes" or "--timeout":
                     break;
                 default:
                     error = $"unknown option '{option}' (see --help)";
@@ -81,12 +113,46 @@ public sealed record CommandLine
                 case "--screenshot":
                     options = options with { Screenshot = value };
                     break;
+                case "--level" when ParseLevelName(value) is { } level:
+                    options = options with { Level = level };
+                    break;
+                case "--level":
+                    error = $"option '--level' takes a level name such as 1-5, not '{value}'";
+                    return null;
+                case "--level-file":
+                    options = options with { LevelFile = value };
+                    break;
+                case "--world" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int world) && world >= 1 && world <= 5:
+                    options = options with { World = world };
+                    break;
+                case "--world":
+                    error = $"option '--world' takes a world number from 1 to 5, not '{value}'";
+                    return null;
+                case "--strokes":
+                    options = options with { Strokes = value };
+                    break;
+                case "--timeout" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float timeout) && timeout >= 0 && float.IsFinite(timeout):
+                    options = options with { Timeout = timeout };
+                    break;
+                case "--timeout":
+                    error = $"option '--timeout' takes a number of seconds, not '{value}'";
+                    return null;
             }
         }
 
         if (options.Screenshot is not null && options.Frames is null)
         {
             error = "option '--screenshot' needs --frames, to know which frame is the last";
+            return null;
+        }
+        if (options.LevelFile is not null && options.World is null)
+        {
+            error = "option '--level-file' needs --world, to know which rules to play by";
+            return null;
+        }
+        if (options.LevelFile is not null && options.Level is not null)
+        {
+            error = "options '--level' and '--level-file' cannot be used together";
             return null;
         }
         if (options.Screenshot is not null && options.Headless)

@@ -19,6 +19,27 @@ if (options.Help)
     return 0;
 }
 
+StrokeScript? script = null;
+if (options.Strokes is not null)
+{
+    try { script = StrokeScript.Parse(File.ReadAllText(options.Strokes)); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+    {
+        Console.Error.WriteLine($"Quorvex: option '--strokes' cannot be used: {options.Strokes}: {e.Message}");
+        return 2;
+    }
+}
+string? levelText = null;
+if (options.LevelFile is not null)
+{
+    try { levelText = File.ReadAllText(options.LevelFile); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Quorvex: option '--level-file' cannot be read: {e.Message}");
+        return 2;
+    }
+}
+
 string dataFolder;
 var log = new Log();
 try
@@ -31,37 +52,58 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     Console.Error.WriteLine($"Quorvex: the data folder cannot be used ({e.Message}); choose another with '--data-dir'");
     return 2;
 }
+// A headless level run keeps its result line alone on stdout; the log still goes to the file.
+if (options.Headless && options.PlaysLevel) log.WriteToConsole = false;
 
 using var engine = new GameEngine(new EngineOptions
 {
     Log = log,
     DataFolder = dataFolder,
     StoreFileName = "progress.json",
-    Resources = new TextResources(typeof(GameScenes).Assembly),
+    Resources = new TextResources(typeof(QuorvexGame).Assembly),
     Localization = new Localization(options.Language),
 });
-GameServices.Engine = engine;
-GameScenes.Register(engine);
+QuorvexGame.Install(engine);
 
 string? scene = options.Scene ?? (engine.Scenes.Count > 0 ? engine.Scenes[0].Name : null);
+if (options.Level is { } chosen)
+{
+    LevelRun.Select(chosen.World, chosen.Level);
+    scene = PlayScene.Name;
+}
+else if (levelText is not null && options.World is { } rulesWorld)
+{
+    // A designer's level plays as level 0 of its world, so it never touches a real level's progress.
+    LevelRun.Select(rulesWorld, 0);
+    engine.Resources.Override(SavedKey.CurrentLevelName, levelText);
+    scene = PlayScene.Name;
+}
 if (scene is null || engine.FindScene(scene) is null)
 {
     Console.Error.WriteLine(scene is null ? "Quorvex: the game registers no scene" : $"Quorvex: option '--scene' names no scene: '{scene}'");
     return 2;
 }
 log.Info($"Quorvex {engine.App.Version}, data folder {dataFolder}");
+var player = script is null ? null : new StrokePlayer(script);
 
+if (options.Headless && options.PlaysLevel)
+{
+    var result = LevelRun.Play(engine, player, options.Timeout);
+    Console.WriteLine("result " + result.ToJson());
+    return 0;
+}
 if (options.Headless)
 {
+    if (player != null) engine.InputSource = player;
     engine.LoadSceneNow(scene);
     HeadlessLoop.Run(engine, options.Frames);
     return 0;
 }
-return RunInWindow(engine, scene, options);
+return RunInWindow(engine, scene, options, player);
 
 // Kept apart so that a headless run never loads the window backend or raylib.
 [MethodImpl(MethodImplOptions.NoInlining)]
-static int RunInWindow(GameEngine engine, string scene, CommandLine options)
+static int RunInWindow(GameEngine engine, string scene, CommandLine options, StrokePlayer? player)
 {
     RaylibHost host;
     try { host = new RaylibHost(engine); }
@@ -72,6 +114,7 @@ static int RunInWindow(GameEngine engine, string scene, CommandLine options)
     }
     using (host)
     {
+        if (player != null) engine.InputSource = player;
         // The window comes first so that the scene is built with the real screen size, input and text measure.
         engine.LoadSceneNow(scene);
         return host.Run(options.Frames, options.Screenshot) ? 0 : 1;

@@ -62,6 +62,14 @@ public sealed class FontAtlas : IDisposable
     public Vector2 Measure(string text, float fontSize) =>
         text.Length == 0 ? new Vector2(0, fontSize) : MeasureTextEx(Font, text, fontSize, 0);
 
+    /// <summary>The font size at which <paramref name="text"/> fills 60 % of a box's height, made smaller when it would be wider than 90 % of the box.</summary>
+    public float FitSize(string text, float boxWidth, float boxHeight)
+    {
+        float size = boxHeight * 0.6f;
+        float width = Measure(text, size).X;
+        return width > boxWidth * 0.9f && width > 0 ? size * boxWidth * 0.9f / width : size;
+    }
+
     public void Dispose()
     {
         if (owned) UnloadFont(Font);

@@ -3,13 +3,16 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Quorvex.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
+using EngineColor = Quorvex.Engine.Rendering.Color;
 using static Raylib_cs.Raylib;
 
 namespace Quorvex.Engine.Raylib;
 
 /// <summary>
 /// Draws one sprite renderer: its shape (or image) at the object's world position, rotation and lossy
-/// scale, filled with tint × sprite colour, then its outline, then its symbol centred on top.
+/// scale, filled with tint × sprite colour, then its outline, then its symbol centred on top. The
+/// outline and the symbol keep their own colours and take only the tint's alpha, so that a white sprite
+/// tinted to a ball's colour keeps a dark outline and a readable symbol, and a fade fades them all.
 /// </summary>
 sealed class SpriteDrawer
 {
@@ -58,10 +61,10 @@ sealed class SpriteDrawer
         }
 
         if (outlined)
-            ScreenGeometry.Outline(CollectionsMarshal.AsSpan(screen), sprite.OutlineWidth * unitsToPixels, (tint * sprite.OutlineColor).ToRaylib());
+            ScreenGeometry.Outline(CollectionsMarshal.AsSpan(screen), sprite.OutlineWidth * unitsToPixels, sprite.OutlineColor.WithAlpha(sprite.OutlineColor.A * tint.A).ToRaylib());
 
         if (!string.IsNullOrEmpty(sprite.Symbol))
-            DrawSymbol(sprite, placement, view, (tint * sprite.SymbolColor).ToRaylib());
+            DrawSymbol(sprite, placement, view, sprite.SymbolColor.WithAlpha(sprite.SymbolColor.A * tint.A).ToRaylib());
     }
 
     // Leaves the shape's outline in screen pixels in `screen`.
@@ -90,7 +93,7 @@ sealed class SpriteDrawer
         ScreenGeometry.FillQuad(p[2], p[3], p[4], p[5], fill);
     }
 
-    static void DrawImage(Texture2D texture, Sprite sprite, Placement placement, WorldView view, Quorvex.Engine.Rendering.Color tint)
+    static void DrawImage(Texture2D texture, Sprite sprite, Placement placement, WorldView view, EngineColor tint)
     {
         var centre = view.ToScreen(placement.Position);
         float width = sprite.Size.X * placement.Scale.X * view.PixelsPerUnit;
@@ -105,8 +108,9 @@ sealed class SpriteDrawer
 
     void DrawSymbol(Sprite sprite, Placement placement, WorldView view, RlColor color)
     {
-        float side = MathF.Min(MathF.Abs(sprite.Size.X * placement.Scale.X), MathF.Abs(sprite.Size.Y * placement.Scale.Y));
-        float size = side * view.PixelsPerUnit * 0.6f;
+        float width = MathF.Abs(sprite.Size.X * placement.Scale.X) * view.PixelsPerUnit;
+        float height = MathF.Abs(sprite.Size.Y * placement.Scale.Y) * view.PixelsPerUnit;
+        float size = font.FitSize(sprite.Symbol!, width, height);
         if (size < 4) return;
         var measured = font.Measure(sprite.Symbol!, size);
         DrawTextPro(font.Font, sprite.Symbol!, view.ToScreen(placement.Position), measured / 2, placement.ScreenDegrees, size, 0, color);
@@ -115,6 +119,9 @@ sealed class SpriteDrawer
     /// <summary>Where a sprite sits in the world: its object's position, rotation about z and lossy scale.</summary>
     readonly record struct Placement(Vector3 Position, float Angle, Vector3 Scale, bool FlipX)
     {
+        readonly float cos = MathF.Cos(Angle);
+        readonly float sin = MathF.Sin(Angle);
+
         public float MeanScale => (MathF.Abs(Scale.X) + MathF.Abs(Scale.Y)) * 0.5f;
 
         // raylib turns clockwise on a y-down screen; the world turns counter-clockwise with y up.
@@ -123,7 +130,6 @@ sealed class SpriteDrawer
         public Vector3 ToWorld(Vector2 local)
         {
             float x = local.X * Scale.X * (FlipX ? -1 : 1), y = local.Y * Scale.Y;
-            float cos = MathF.Cos(Angle), sin = MathF.Sin(Angle);
             return new Vector3(Position.X + x * cos - y * sin, Position.Y + x * sin + y * cos, Position.Z);
         }
     }

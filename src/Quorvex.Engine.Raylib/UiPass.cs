@@ -16,7 +16,8 @@ namespace Quorvex.Engine.Raylib;
 /// <summary>
 /// Draws the UI over the world in the UI system's draw order: images (shape or picture, with the
 /// button state tint), texts (measured, wrapped and aligned in their rect) and sliders. Widgets inside
-/// masking scroll areas are cut to their clip rect with the scissor test.
+/// masking scroll areas are cut to their clip rect with the scissor test. As in the world, an image's
+/// colour tints its fill; its outline and symbol keep their own colours and take only its alpha.
 /// </summary>
 sealed class UiPass
 {
@@ -103,8 +104,8 @@ sealed class UiPass
                 else ScreenGeometry.FillFromCentre(rect.Center, points, fill);
                 break;
         }
-        if (outlined) ScreenGeometry.Outline(CollectionsMarshal.AsSpan(screen), sprite.OutlineWidth * scale, (color * sprite.OutlineColor).ToRaylib());
-        if (!string.IsNullOrEmpty(sprite.Symbol)) DrawSymbol(sprite.Symbol, rect, (color * sprite.SymbolColor).ToRaylib());
+        if (outlined) ScreenGeometry.Outline(CollectionsMarshal.AsSpan(screen), sprite.OutlineWidth * scale, sprite.OutlineColor.WithAlpha(sprite.OutlineColor.A * color.A).ToRaylib());
+        if (!string.IsNullOrEmpty(sprite.Symbol)) DrawSymbol(sprite.Symbol, rect, sprite.SymbolColor.WithAlpha(sprite.SymbolColor.A * color.A).ToRaylib());
     }
 
     // The shape stretched over the rect, y flipped from the shape's y-up outline to the screen's y-down.
@@ -132,12 +133,9 @@ sealed class UiPass
         ScreenGeometry.FillQuad(p[2], p[3], p[4], p[5], fill);
     }
 
-    // A symbol as large as fits: 60 % of the rect's height, narrower when it is a long one.
     void DrawSymbol(string symbol, Rect rect, RlColor color)
     {
-        float size = rect.Height * 0.6f;
-        float width = font.Measure(symbol, size).X;
-        if (width > rect.Width * 0.9f && width > 0) size *= rect.Width * 0.9f / width;
+        float size = font.FitSize(symbol, rect.Width, rect.Height);
         if (size < 4) return;
         var measured = font.Measure(symbol, size);
         DrawTextEx(font.Font, symbol, Snap(rect.Center - measured / 2), size, 0, color);

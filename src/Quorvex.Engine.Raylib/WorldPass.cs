@@ -1,6 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quorvex.Engine.Rendering;
-using static Raylib_cs.Raylib;
 
 namespace Quorvex.Engine.Raylib;
 
@@ -55,10 +55,11 @@ sealed class WorldPass
         widths.Clear();
         float total = 0;
         var previous = Vector3.Zero;
+        var toWorld = line.UseWorldSpace ? Matrix4x4.Identity : line.Transform.WorldMatrix;
         Span<float> distance = positions.Length <= 512 ? stackalloc float[positions.Length] : new float[positions.Length];
         for (int i = 0; i < positions.Length; i++)
         {
-            var world = line.UseWorldSpace ? positions[i] : line.Transform.TransformPoint(positions[i]);
+            var world = line.UseWorldSpace ? positions[i] : Vector3.Transform(positions[i], toWorld);
             if (i > 0) total += Vector3.Distance(previous, world);
             distance[i] = total;
             previous = world;
@@ -69,10 +70,6 @@ sealed class WorldPass
             float t = total > 0 ? distance[i] / total : 0;
             widths.Add((line.StartWidth + (line.EndWidth - line.StartWidth) * t) * view.PixelsPerUnit);
         }
-        ScreenGeometry.Polyline(
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(screenPoints),
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(widths),
-            closed: false,
-            line.Color.ToRaylib());
+        ScreenGeometry.Polyline(CollectionsMarshal.AsSpan(screenPoints), CollectionsMarshal.AsSpan(widths), closed: false, line.Color.ToRaylib());
     }
 }

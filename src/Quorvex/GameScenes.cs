@@ -9,8 +9,12 @@ public static class GameScenes
     /// <summary>Registers every scene of the game; the first one is where the program starts by default.</summary>
     public static void Register(GameEngine engine)
     {
+        engine.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
         engine.RegisterScene(PlayScene.Name, PlayScene.Build);
         engine.RegisterScene(SandboxScene.Name, SandboxScene.Build);
         engine.RegisterScene(DemoScene.Name, DemoScene.Build);
+        engine.RegisterScene(WorldSelectScene.ListName, WorldSelectScene.BuildList);
+        engine.RegisterScene(WorldSelectScene.GridName, WorldSelectScene.BuildGrid);
+        engine.RegisterScene(LevelChooseScene.Name, LevelChooseScene.Build);
     }
 }

@@ -35,6 +35,8 @@ public sealed class BallManager : Component, IColorIndexed
     {
         colorIndex = index;
         sprite.Sprite = ColorManager.instance.sps[index - 1];
+        // A ball at rest sends no trigger events; wake it so that a bucket it rests in sees the new colour.
+        if (body.BodyType == RigidbodyType2D.Dynamic) body.IsAwake = true;
     }
 
     /// <summary>Gives the ball a colour by tinting its picture (the picture itself stays).</summary>

@@ -13,7 +13,7 @@ public static class LevelTemplates
 {
     // Materials: balls roll and settle rather than bounce; lines grip what they push.
     const float BallFriction = 0.3f, BallBounce = 0.15f, BallDensity = 1f;
-    const float LineFriction = 0.6f, LineDensity = 1f;
+    const float LineFriction = 0.6f, LineDensity = 3f;
     const float GroundFriction = 0.5f;
 
     public const float BucketWidth = 1.2f, BucketDepth = 1f, BucketWall = 0.1f;
@@ -75,11 +75,11 @@ public static class LevelTemplates
         bucket.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(BucketWall, BucketDepth); c.Offset = new Vector2(-half + BucketWall / 2, wallY); c.Friction = GroundFriction; });
         bucket.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(BucketWall, BucketDepth); c.Offset = new Vector2(half - BucketWall / 2, wallY); c.Friction = GroundFriction; });
 
-        // The goal: the lower part of the inside, so a ball counts once it has dropped in, not
-        // while it bounces over the rim.
+        // The goal: the inside below the rim, so a ball counts once it has dropped in, not while it
+        // bounces over the rim; tall enough that a second ball resting on the first still reaches it.
         var goal = bucket.CreateChild("Goal");
-        goal.Transform.LocalPosition = new Vector3(0, -0.15f, 0);
-        goal.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(BucketWidth - 2 * BucketWall - 0.1f, 0.5f); });
+        goal.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
+        goal.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(BucketWidth - 2 * BucketWall - 0.1f, 0.7f); });
         goal.AddComponent<BucketTrigger>();
 
         var cue = bucket.CreateChild("Cue");

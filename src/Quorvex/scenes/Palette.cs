@@ -47,6 +47,6 @@ public static class Palette
         Shape = SpriteShape.None,
         Size = new Vector2(0.45f),
         Symbol = s,
-        SymbolColor = Color.White,
+        SymbolColor = Colors[i],
     }).ToArray();
 }

@@ -1,23 +1,43 @@
 using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
+using Quorvex.Engine.Text;
 using Quorvex.Engine.UI;
 
 namespace Quorvex;
 
-/// <summary>The panels of the play scene: the live star badge, the three-star offer and the complete panel.</summary>
+/// <summary>
+/// The UI of the play scene: the control bar along the top (back, restart, skip, title, star badge,
+/// three-star offer, hint, help), the skip and hint panels, and the complete panel.
+/// Controls call the control bar and the level controller through their instances, so one build serves every attempt.
+/// </summary>
 public static class PlayHud
 {
     public sealed record Parts(
         GameObject CompletePanel, Text FinishedText, Sprite[] StarRankSprites, Image StarRankImage,
-        GameObject[] RankImages, GameObject LevelOverPanel, Button Get3StarButton, Button NextButton);
+        GameObject[] RankImages, GameObject LevelOverPanel, Button Get3StarButton, Button NextButton, Button ShareButton,
+        GameObject SkipButton, GameObject SkipPanel, GameObject StarHintPanel, GameObject HelpButton);
 
     static readonly Color Gold = Color.FromHex("#F2B705");
+    static readonly Color Dim = new(0.1f, 0.1f, 0.15f, 0.55f);
+    static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), Top = new(0.5f, 0);
 
-    public static Parts Build(GameObject canvas)
+    public static Parts Build(GameObject canvas, Localization loc)
     {
+        string T(string term) => loc.Get(term);
+        static UIManager Bar() => UIManager.instance!;
+
+        var bar = UiKit.Panel(canvas, "ControlBar", Top, Top, Vector2.Zero, new Vector2(1280, 76), new Color(1, 1, 1, 0.6f), UiKit.Plain);
+        bar.GetComponent<Image>()!.Stretch = false;
+        UiKit.Button(bar, "Back", T("Levels"), TopLeft, new Vector2(90, 38), new Vector2(150, 56), () => Bar().BackHome(), fontSize: 26);
+        UiKit.Button(bar, "Restart", T("Restart"), TopLeft, new Vector2(255, 38), new Vector2(160, 56), () => Bar().Restart(), fontSize: 26);
+        var skip = UiKit.Button(bar, "Skip", T("Skip"), TopLeft, new Vector2(420, 38), new Vector2(150, 56), () => Bar().ShowSkipPanel(), UiKit.AccentColor, 26).GameObject;
+        skip.SetActive(false);
+        var title = UiKit.Label(canvas, "LevelTitle", "", Top, new Vector2(0, 100), new Vector2(400, 40), 26, UiKit.TextDark);
+        title.GameObject.AddComponent<LevelTitle>();
+
         var badgeSprites = UiKit.StarRankSprites(Gold);
-        var badge = UiKit.Panel(canvas, "StarBadge", new Vector2(1, 0), new Vector2(1, 0), new Vector2(-16, 12), new Vector2(170, 56), new Color(1, 1, 1, 0.85f));
+        var badge = UiKit.Panel(bar, "StarBadge", Top, new Vector2(0.5f), new Vector2(0, 38), new Vector2(150, 56), new Color(1, 1, 1, 0.9f));
         var rankImages = new GameObject[3];
         for (int r = 0; r < 3; r++)
         {
@@ -27,24 +47,47 @@ public static class PlayHud
             if (r != 2) image.SetActive(false);
             rankImages[r] = image;
         }
+        var get3Star = UiKit.Button(bar, "Get3Star", "", TopRight, new Vector2(-415, 38), new Vector2(200, 56), null, Gold, 24);
+        UiKit.Button(bar, "Hint", "？", TopRight, new Vector2(-275, 38), new Vector2(60, 56), () => Bar().ShowStartHint(), fontSize: 30);
+        var help = UiKit.Button(bar, "Help", T("Help"), TopRight, new Vector2(-165, 38), new Vector2(140, 56), () => Bar().GetHint(), fontSize: 24).GameObject;
+        UiKit.Button(bar, "Promotion", T("More games"), TopRight, new Vector2(-50, 38), new Vector2(80, 56), () => Bar().ShowPromotion(), UiKit.ButtonColor, 16);
 
-        var get3Star = UiKit.Button(canvas, "Get3Star", "", new Vector2(1, 0), new Vector2(-300, 40), new Vector2(220, 56), null, UiKit.AccentColor, 26);
+        var skipPanel = Dialog(canvas, "SkipPanel", T("Skip this level?"), T("Watch a short video to skip it."));
+        var skipCard = skipPanel.Transform.GetChild(0).GameObject;
+        UiKit.Button(skipCard, "Confirm", T("Watch"), new Vector2(0.5f, 1), new Vector2(-120, -60), new Vector2(200, 64), () => Bar().ConfirmSkip(), UiKit.AccentColor);
+        UiKit.Button(skipCard, "Cancel", T("Cancel"), new Vector2(0.5f, 1), new Vector2(120, -60), new Vector2(200, 64), () => Bar().CancelSkip());
+        skipPanel.SetActive(false);
 
-        var complete = UiKit.Backdrop(canvas, "CompletePanel", new Color(0.1f, 0.1f, 0.15f, 0.55f));
-        var card = UiKit.Panel(complete, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(560, 380), UiKit.PanelColor);
-        var finished = UiKit.Label(card, "FinishedText", "", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(500, 70), 44, UiKit.TextDark);
+        var hintPanel = Dialog(canvas, "StarHintPanel", "★★★", T("Star hint"));
+        UiKit.Button(hintPanel.Transform.GetChild(0).GameObject, "Close", T("OK"), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(200, 64), () => Bar().CloseStarHint());
+        hintPanel.SetActive(false);
+
+        var complete = UiKit.Backdrop(canvas, "CompletePanel", Dim);
+        var card = UiKit.Panel(complete, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(560, 400), UiKit.PanelColor);
+        var finished = UiKit.Label(card, "FinishedText", "", Top, new Vector2(0, 70), new Vector2(500, 70), 44, UiKit.TextDark);
         var rankSprites = UiKit.StarRankSprites(Gold);
         var rankImage = card.CreateChild("StarRank").AddComponent<Image>(i =>
         {
-            i.Anchor = new Vector2(0.5f, 0); i.Position = new Vector2(0, 170); i.Size = new Vector2(360, 110);
+            i.Anchor = Top; i.Position = new Vector2(0, 175); i.Size = new Vector2(360, 110);
             i.Sprite = rankSprites[2]; i.RaycastTarget = false;
         });
-        var next = UiKit.Button(card, "Next", "Next ▶", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(260, 72), () => LevelManager.instance.GotoNextLevel(), fontSize: 34);
+        var next = UiKit.Button(card, "Next", T("Next"), new Vector2(0.5f, 1), new Vector2(80, -60), new Vector2(240, 72), () => LevelManager.instance.GotoNextLevel(), UiKit.AccentColor, 32);
+        var share = UiKit.Button(card, "Share", T("Share"), new Vector2(0.5f, 1), new Vector2(-150, -60), new Vector2(160, 72), () => LevelManager.instance.Share(), fontSize: 28);
         complete.SetActive(false);
 
-        var over = UiKit.Backdrop(canvas, "LevelOverPanel", new Color(0.1f, 0.1f, 0.15f, 0.55f));
+        var over = UiKit.Backdrop(canvas, "LevelOverPanel", Dim);
         over.SetActive(false);
 
-        return new Parts(complete, finished, rankSprites, rankImage, rankImages, over, get3Star, next);
+        return new Parts(complete, finished, rankSprites, rankImage, rankImages, over, get3Star, next, share, skip, skipPanel, hintPanel, help);
+    }
+
+    // A dimmed backdrop that blocks the field, with a card holding a title and a message.
+    static GameObject Dialog(GameObject canvas, string name, string title, string message)
+    {
+        var panel = UiKit.Backdrop(canvas, name, Dim);
+        var card = UiKit.Panel(panel, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(600, 340), UiKit.PanelColor);
+        UiKit.Label(card, "Title", title, Top, new Vector2(0, 60), new Vector2(540, 60), 40, UiKit.TextDark);
+        UiKit.Label(card, "Message", message, Top, new Vector2(0, 150), new Vector2(540, 110), 26, UiKit.TextDark);
+        return panel;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Physics;
 using Quorvex.Engine.Rendering;
-using Quorvex.Engine.UI;
 
 namespace Quorvex;
 
@@ -49,8 +48,15 @@ public static class PlayScene
         AddKillZones(engine);
 
         var ui = UiKit.Canvas(engine);
-        var hud = PlayHud.Build(ui);
-        engine.CreateObject("UIManager").AddComponent<UIManager>();
+        var hud = PlayHud.Build(ui, engine.Localization);
+        engine.CreateObject("UIManager").AddComponent<UIManager>(u =>
+        {
+            u.skipPanel = hud.SkipPanel;
+            u.skipButton = hud.SkipButton;
+            u.starhintPanel = hud.StarHintPanel;
+            u.helpButton = hud.HelpButton;
+        });
+        engine.CreateObject("ShareManager").AddComponent<ShareManager>();
         engine.CreateObject("LevelManager").AddComponent<LevelManager>(m =>
         {
             m.gameFiniashedPanel = hud.CompletePanel;

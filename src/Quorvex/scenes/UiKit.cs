@@ -74,4 +74,25 @@ public static class UiKit
 
     /// <summary>The label text of a button made by <see cref="Button"/>.</summary>
     public static Text LabelOf(Button button) => button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+
+    /// <summary>A camera that only clears the screen to <paramref name="background"/>: the backdrop of a screen made of UI alone.</summary>
+    public static GameObject BackgroundCamera(GameEngine engine, Color background)
+    {
+        var obj = engine.CreateObject("Main Camera");
+        obj.Tag = Camera.MainCameraTag;
+        obj.AddComponent<Camera>(c => c.Background = background);
+        return obj;
+    }
+
+    /// <summary>An invisible widget that only holds a place: a container for other widgets, or a spot kept free.</summary>
+    public static GameObject Spacer(GameObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent<Image>(i =>
+        {
+            i.Anchor = anchor; i.Pivot = pivot; i.Position = position; i.Size = size;
+            i.Color = Color.Clear; i.RaycastTarget = false;
+        });
+        return obj;
+    }
 }

@@ -5,6 +5,16 @@ namespace Quorvex;
 /// <summary>Reports level progress to the analytics services.</summary>
 public static class AnalyticManager
 {
+    static bool initialised;
+
+    /// <summary>Starts the analytics services; only the first call in the process does anything.</summary>
+    public static void Init()
+    {
+        if (initialised) return;
+        initialised = true;
+        if (GameServices.HasEngine) GameServices.Engine.Log.Info("analytics init");
+    }
+
     /// <summary>Reports that a level started.</summary>
     public static void LogLevelStartEvent(string levelName)
     {

@@ -21,10 +21,12 @@ static class DesktopProcess
             var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             string framework = baseDir.Name;
             string configuration = baseDir.Parent!.Name;
-            string root = FindRepositoryRoot(baseDir);
-            return Path.Combine(root, "src", "Quorvex.Desktop", "bin", configuration, framework, "Quorvex.Desktop.dll");
+            return Path.Combine(RepositoryRoot, "src", "Quorvex.Desktop", "bin", configuration, framework, "Quorvex.Desktop.dll");
         }
     }
+
+    /// <summary>The checkout the tests run from: the folder holding Quorvex.slnx.</summary>
+    public static string RepositoryRoot => FindRepositoryRoot(new DirectoryInfo(AppContext.BaseDirectory));
 
     public static Result Run(params string[] arguments) => Run(withDisplay: true, arguments);
 

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Quorvex.Bench.Scenes;
+
+/// <summary>Drawn-stroke geometry for scenes: smooth random centrelines and their outlines.</summary>
+public static class StrokeShapes
+{
+    /// <summary>
+    /// A smooth centreline of <paramref name="segments"/> segments whose bending drifts slowly; the
+    /// total turn stays under half a circle so the stroke never loops. It comes laid flat, centred on the origin.
+    /// </summary>
+    public static List<Vector2> SmoothCurve(Random random, int segments, float segmentLength)
+    {
+        var points = new List<Vector2>(segments + 1);
+        float angle = (float)(random.NextDouble() * 2 * Math.PI);
+        float bend = 0, turned = 0;
+        var at = Vector2.Zero;
+        points.Add(at);
+        for (int i = 0; i < segments; i++)
+        {
+            bend = Math.Clamp(bend + (float)(random.NextDouble() - 0.5) * 0.04f, -0.08f, 0.08f);
+            if (MathF.Abs(turned + bend) > MathF.PI * 0.5f) bend = -bend;
+            turned += bend;
+            angle += bend;
+            at += segmentLength * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            points.Add(at);
+        }
+        // Laid flat (its ends level) and centred on its bounds, so strokes can be stacked without overlapping.
+        var chord = points[^1] - points[0];
+        float turn = -MathF.Atan2(chord.Y, chord.X);
+        var rotation = Matrix3x2.CreateRotation(turn);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < points.Count; i++)
+        {
+            points[i] = Vector2.Transform(points[i], rotation);
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
+        }
+        var centre = (min + max) * 0.5f;
+        for (int i = 0; i < points.Count; i++) points[i] -= centre;
+        return points;
+    }
+
+    /// <summary>The closed outline of a stroke as the game lays it out: the left side reversed, then the right side.</summary>
+    public static List<Vector2> Outline(IReadOnlyList<Vector2> centerline, float halfWidth)
+    {
+        var outline = new List<Vector2>(2 * centerline.Count);
+        var normal = Vector2.UnitY;
+        for (int i = 0; i < centerline.Count; i++)
+        {
+            if (i + 1 < centerline.Count)
+            {
+                var d = Vector2.Normalize(centerline[i + 1] - centerline[i]);
+                normal = new Vector2(-d.Y, d.X);
+            }
+            outline.Add(centerline[i] - normal * halfWidth);
+            outline.Insert(0, centerline[i] + normal * halfWidth);
+        }
+        return outline;
+    }
+}
