@@ -62,7 +62,7 @@ public static class LevelChooseScene
         });
         var finished = template.CreateChild("Finished").AddComponent<Image>(i =>
         {
-            i.Anchor = new Vector2(0.5f, 1); i.Pivot = new Vector2(0.5f, 1); i.Position = new Vector2(0, -6); i.Size = new Vector2(96, 40);
+            i.Anchor = new Vector2(0.5f, 1); i.Pivot = new Vector2(0.5f, 1); i.Position = new Vector2(0, -4); i.Size = new Vector2(104, 46);
             i.Sprite = new Sprite { Name = "finished", Shape = SpriteShape.None, Symbol = "✓", SymbolColor = Gold, Size = new Vector2(100) };
             i.RaycastTarget = false;
         });
