@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using Quorvex.Bench.Scenes;
 using Quorvex.Engine;
 using Quorvex.Engine.Diagnostics;
@@ -12,24 +11,18 @@ public class SmallSceneBenchmarks
 {
     const float Step = 0.02f;
     GameEngine engine = null!;
-    AetherWorld bare = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         engine = new GameEngine(new EngineOptions { FixedDeltaTime = Step, Log = new Log { WriteToConsole = false } });
         SmallScene.Build(engine);
-        bare = BareWorld.CopyOf(engine);
-        for (int i = 0; i < 50; i++)
-        {
-            engine.RunFrame(Step);
-            bare.Step(Step);
-        }
+        for (int i = 0; i < 50; i++) engine.RunFrame(Step);
     }
 
-    /// <summary>The library alone, stepping the same bodies.</summary>
+    /// <summary>The library alone: the same world, in the same state, stepped with nothing around it.</summary>
     [Benchmark(Baseline = true)]
-    public void BareAetherStep() => bare.Step(Step);
+    public void BareAetherStep() => engine.Physics.World.Step(Step);
 
     /// <summary>A full engine frame with one physics step.</summary>
     [Benchmark]

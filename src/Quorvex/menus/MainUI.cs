@@ -30,7 +30,8 @@ public sealed class MainUI : Component
 
     protected override void OnStart()
     {
-        screenShotPath = Engine.DataFolder + "/" + ScreenshotName;
+        // An engine without a data folder keeps nothing, screen captures included.
+        screenShotPath = Engine.DataFolder is { } folder ? folder + "/" + ScreenshotName : "";
         ResetLevelDate();
         SetTile();
         AnalyticManager.Init();
@@ -137,7 +138,11 @@ public sealed class MainUI : Component
     }
 
     /// <summary>Captures the screen into <see cref="screenShotPath"/>.</summary>
-    public void Screenshot() => Engine.App.CaptureScreen(screenShotPath);
+    public void Screenshot()
+    {
+        if (screenShotPath.Length == 0) Engine.Log.Info("no data folder for a screenshot");
+        else Engine.App.CaptureScreen(screenShotPath);
+    }
 
     public void GotoScene(int buildIndex) => Engine.LoadScene(buildIndex);
 

@@ -19,6 +19,7 @@ public static class MainMenuScene
     public const string ShareSpotName = "ShareSpot";
 
     static readonly Color Shade = new(0.1f, 0.1f, 0.15f, 0.55f);
+    static readonly Sprite CardFace = new() { Name = "card", Shape = SpriteShape.RoundedRectangle, Size = new Vector2(100), Roundness = 0.12f };
 
     public static void Build(GameEngine engine)
     {
@@ -48,6 +49,8 @@ public static class MainMenuScene
             m.quitPanel = quitPanel;
             m.updatePanel = updatePanel;
         });
+        // The rewarded-video service starts with the first menu and outlives every scene after it.
+        AdsObjects.Add(engine);
     }
 
     static MainUI Menu() => MainUI.instance!;
@@ -58,8 +61,8 @@ public static class MainMenuScene
     // The Chinese title artwork: the game's Chinese name with its tagline under it.
     static GameObject ChineseTitle(GameObject canvas)
     {
-        var title = UiKit.Label(canvas, "TitleCN", "曲线球", new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(900, 130), 112, UiKit.TextDark).GameObject;
-        UiKit.Label(title, "Subtitle", "画线解谜", new Vector2(0.5f, 1), new Vector2(0, 30), new Vector2(600, 54), 40, Palette.Ground);
+        var title = UiKit.Label(canvas, "TitleCN", "曲线球", new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(900, 130), 112, UiKit.TextDark).GameObject;
+        UiKit.Label(title, "Subtitle", "画线解谜", new Vector2(0.5f, 1), new Vector2(0, 28), new Vector2(600, 54), 40, Palette.Ground);
         return title;
     }
 
@@ -70,7 +73,7 @@ public static class MainMenuScene
         for (int i = 0; i < Palette.Colors.Length; i++)
         {
             float x = (i - (Palette.Colors.Length - 1) / 2f) * 40;
-            UiKit.Panel(canvas, "Ball", new Vector2(0.5f, 0), new Vector2(0.5f), new Vector2(x, 262), new Vector2(24), Palette.Colors[i], disc)
+            UiKit.Panel(canvas, "Ball", new Vector2(0.5f, 0), new Vector2(0.5f), new Vector2(x, 272), new Vector2(24), Palette.Colors[i], disc)
                 .GetComponent<Image>()!.RaycastTarget = false;
         }
     }
@@ -111,7 +114,7 @@ public static class MainMenuScene
     // A centred dialog card with its message at the top.
     static GameObject Card(GameObject canvas, string name, string message)
     {
-        var card = UiKit.Panel(canvas, name, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(580, 300), UiKit.PanelColor);
+        var card = UiKit.Panel(canvas, name, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(580, 300), UiKit.PanelColor, CardFace);
         UiKit.Label(card, "Message", message, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(520, 120), 40, UiKit.TextDark);
         return card;
     }

@@ -26,7 +26,7 @@ public static class PlayScene
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = new Vector3(0, 0, -CameraDistance);
-        var cam = camera.AddComponent<Camera>(c => { c.OrthographicSize = CameraSize; c.Background = Palette.Paper; });
+        camera.AddComponent<Camera>(c => { c.OrthographicSize = CameraSize; c.Background = Palette.Paper; });
 
         var templates = LevelTemplates.Create();
         engine.CreateObject("ColorManager").AddComponent<ColorManager>(c =>
@@ -68,7 +68,6 @@ public static class PlayScene
             m.get3StarButton = hud.Get3StarButton;
             m.get3StarText = UiKit.LabelOf(hud.Get3StarButton);
         });
-        _ = cam;
     }
 
     // Trigger zones beyond every edge of the largest view (camera size 7 on a 4:3 screen): lines that

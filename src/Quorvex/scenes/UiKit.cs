@@ -64,11 +64,10 @@ public static class UiKit
         var obj = Panel(parent, name, anchor, new Vector2(0.5f), position, size, color ?? ButtonColor);
         var button = obj.AddComponent<Button>();
         if (onClick != null) button.OnClick.AddListener(onClick);
-        var text = obj.CreateChild("Label").AddComponent<Text>(t =>
+        obj.CreateChild("Label").AddComponent<Text>(t =>
         {
             t.Stretch = true; t.Content = label; t.FontSize = fontSize; t.Color = Color.White; t.Alignment = TextAlignment.Middle;
         });
-        _ = text;
         return button;
     }
 

@@ -20,6 +20,7 @@ public static class WorldSelectScene
     static readonly Color Gold = Color.FromHex("#E0A800");
     static readonly Color Done = Color.FromHex("#2BA673");
     static readonly Sprite Disc = new() { Name = "disc", Shape = SpriteShape.Circle, Size = new Vector2(100) };
+    static readonly Sprite CardFace = new() { Name = "card", Shape = SpriteShape.RoundedRectangle, Size = new Vector2(100), Roundness = 0.14f };
 
     /// <summary>The scene of a stored layout ("viewState"): 0 the list, 1 the grid, null for any other value.</summary>
     public static string? NameOf(int view) => view switch
@@ -73,9 +74,9 @@ public static class WorldSelectScene
 
     static PackageManager Manager() => PackageManager.instance!;
 
-    static GameObject WorldButton(GameObject canvas, int world, Vector2 centre, Vector2 size)
+    static GameObject WorldButton(GameObject canvas, int world, Vector2 centre, Vector2 size, Sprite? face = null)
     {
-        var obj = UiKit.Panel(canvas, PackageManager.ButtonName(world), new Vector2(0.5f, 0), new Vector2(0.5f), centre, size, UiKit.PanelColor);
+        var obj = UiKit.Panel(canvas, PackageManager.ButtonName(world), new Vector2(0.5f, 0), new Vector2(0.5f), centre, size, UiKit.PanelColor, face);
         string name = obj.Name;
         obj.AddComponent<Button>().OnClick.AddListener(() => Manager().GotoScene(name));
         return obj;
@@ -112,7 +113,7 @@ public static class WorldSelectScene
 
     static (Text, Text) Card(GameObject canvas, Localization texts, int world, Vector2 centre)
     {
-        var card = WorldButton(canvas, world, centre, new Vector2(300, 260));
+        var card = WorldButton(canvas, world, centre, new Vector2(300, 260), CardFace);
         var top = new Vector2(0.5f, 0);
         Badge(card, world, top, new Vector2(0, 66), 88);
         UiKit.Label(card, "Name", MenuTexts.WorldName(texts, world), top, new Vector2(0, 142), new Vector2(280, 40), 32, UiKit.TextDark);

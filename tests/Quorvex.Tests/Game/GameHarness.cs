@@ -3,6 +3,7 @@ using Quorvex.Engine;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.Text;
+using Quorvex.Platform.Ads;
 using Quorvex.Tests.Engine;
 
 namespace Quorvex.Tests.Game;
@@ -32,6 +33,9 @@ internal sealed class GameHarness : IDisposable
             Localization = new Localization(language),
             InputSource = Pointer,
         });
+        // A fresh ad network on a clock that only tests move, so no video loads behind a test's back.
+        AdmobManager.instance = null;
+        AdNetwork.Install(new AdNetworkBehaviour { Clock = new ManualAdClock() });
         QuorvexGame.Install(Engine);
         ResetSelection();
     }
@@ -89,6 +93,8 @@ internal sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        AdmobManager.instance = null;
+        AdNetwork.Reset();
         Engine.Dispose();
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
     }
