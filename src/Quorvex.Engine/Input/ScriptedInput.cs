@@ -13,10 +13,10 @@ public sealed class ScriptedInput : IInputSource
 
     public int PendingFrames => frames.Count;
 
-    /// <summary>Queues one frame with the pointer down (or up) at a screen position.</summary>
-    public ScriptedInput Frame(bool pointerDown, Vector2 screenPosition)
+    /// <summary>Queues one frame with the pointer down (or up) at a screen position, and the wheel turned by <paramref name="wheel"/>.</summary>
+    public ScriptedInput Frame(bool pointerDown, Vector2 screenPosition, float wheel = 0)
     {
-        frames.Enqueue(new InputSnapshot { PointerDown = pointerDown, PointerPosition = screenPosition });
+        frames.Enqueue(new InputSnapshot { PointerDown = pointerDown, PointerPosition = screenPosition, Wheel = wheel });
         lastPosition = screenPosition;
         return this;
     }
@@ -45,6 +45,13 @@ public sealed class ScriptedInput : IInputSource
         for (int i = 0; i < screenPoints.Count; i++) Frame(true, screenPoints[i]);
         Frame(false, screenPoints[^1]);
         return this;
+    }
+
+    /// <summary>Queues a swipe as the UI sees one: down at every point in turn, one a frame, then up at the last.</summary>
+    public ScriptedInput Swipe(params Vector2[] screenPoints)
+    {
+        foreach (var p in screenPoints) Frame(true, p);
+        return Frame(false, screenPoints[^1]);
     }
 
     /// <summary>Queues a one-frame touch: down for a single frame, up in the next.</summary>

@@ -38,7 +38,7 @@ public sealed class UiTests
 
     void Drag(params Vector2[] points)
     {
-        input.Drag(points);
+        input.Swipe(points);
         t.Frames(points.Length + 2);
     }
 
@@ -284,7 +284,7 @@ public sealed class UiTests
     [Fact]
     public void Scrolling_by_wheel_and_drag_stays_in_range_and_a_drag_does_not_click()
     {
-        var wheel = new WheelInput();
+        var wheel = new ScriptedInput();
         t.Engine.InputSource = wheel;
         var canvas = MakeCanvas();
         var scroll = canvas.GameObject.CreateChild("levels").AddComponent<ScrollRect>(s =>
@@ -323,25 +323,25 @@ public sealed class UiTests
         Assert.Equal(0, scroll.ScrollOffset, 3);
 
         // A press on level 1 that moves 250 px up scrolls by 250 and clicks nothing.
-        wheel.Drag(new Vector2(300, 250), new Vector2(300, 240), new Vector2(300, 100), new Vector2(300, 0));
+        wheel.Swipe(new Vector2(300, 250), new Vector2(300, 240), new Vector2(300, 100), new Vector2(300, 0));
         t.Frames(5);
         Assert.Equal(250, scroll.ScrollOffset, 3);
         Assert.Empty(clicks);
 
-        wheel.Drag(new Vector2(300, 350), new Vector2(300, -2000));
+        wheel.Swipe(new Vector2(300, 350), new Vector2(300, -2000));
         t.Frames(4);
         Assert.Equal(700, scroll.ScrollOffset, 3);
         Assert.Empty(clicks);
 
         // A jitter under the threshold is still a tap: level 9, now at the bottom of the area.
-        wheel.Drag(new Vector2(300, 350), new Vector2(303, 352));
+        wheel.Swipe(new Vector2(300, 350), new Vector2(303, 352));
         t.Frames(4);
         Assert.Equal(new[] { 9 }, clicks);
 
         // Level 6 lies just above the area now: cut off, it cannot be hit where its rect still is.
         Assert.Equal(scroll.ScreenRect, rows[6].ClipRect);
         Assert.True(rows[6].ScreenRect.Contains(new Vector2(300, 50)));
-        wheel.Drag(new Vector2(300, 50));
+        wheel.Swipe(new Vector2(300, 50));
         t.Frames(3);
         Assert.Equal(new[] { 9 }, clicks);
     }
@@ -402,27 +402,5 @@ public sealed class UiTests
         Assert.Equal(2, clicks);
         Assert.True(heard > 0.7f);
         Assert.True(scroll.ScrollOffset > 100);
-    }
-
-    /// <summary>Scripted frames that can also turn the wheel, which <see cref="ScriptedInput"/> does not do.</summary>
-    sealed class WheelInput : IInputSource
-    {
-        readonly Queue<InputSnapshot> frames = new();
-        Vector2 last;
-
-        public void Frame(bool down, Vector2 at, float wheel = 0)
-        {
-            frames.Enqueue(new InputSnapshot { PointerDown = down, PointerPosition = at, Wheel = wheel });
-            last = at;
-        }
-
-        public void Drag(params Vector2[] points)
-        {
-            foreach (var p in points) Frame(true, p);
-            Frame(false, points[^1]);
-        }
-
-        public void Poll(ref InputSnapshot snapshot, GameEngine engine) =>
-            snapshot = frames.TryDequeue(out var next) ? next : new InputSnapshot { PointerPosition = last };
     }
 }

@@ -117,7 +117,7 @@ public class LevelSelectTests
     public void Sixty_levels_scroll_by_wheel_and_by_drag_and_a_drag_plays_nothing()
     {
         using var game = new GameHarness();
-        var input = new WheelInput();
+        var input = new ScriptedInput();
         game.Engine.InputSource = input;
         Open(game, 1);
         var scroll = game.Engine.FindComponent<ScrollRect>()!;
@@ -137,7 +137,7 @@ public class LevelSelectTests
         Open(game, 1);
         scroll = game.Engine.FindComponent<ScrollRect>()!;
         var start = Face(Button(15)).ScreenRect.Center;
-        input.Drag(start, start - new Vector2(0, 20), start - new Vector2(0, 200));
+        input.Swipe(start, start - new Vector2(0, 20), start - new Vector2(0, 200));
         game.Frames(5);
         Assert.Equal(200, scroll.ScrollOffset, 3);
         Assert.Equal("LevelChoose", game.Engine.ActiveScene!.Name);
@@ -171,33 +171,5 @@ public class LevelSelectTests
         Assert.Equal(30, Buttons().Count);
         Assert.True(Button(3).finishedImage.GameObject.ActiveSelf);
         Assert.Same(Button(3).starRanks[1], Button(3).finishedImage.Sprite);
-    }
-
-    // The scripted pointer with a mouse wheel.
-    sealed class WheelInput : IInputSource
-    {
-        readonly Queue<InputSnapshot> frames = new();
-        Vector2 last;
-
-        public void Frame(bool down, Vector2 at, float wheel = 0)
-        {
-            frames.Enqueue(new InputSnapshot { PointerDown = down, PointerPosition = at, Wheel = wheel });
-            last = at;
-        }
-
-        public void Tap(Vector2 at)
-        {
-            Frame(true, at);
-            Frame(false, at);
-        }
-
-        public void Drag(params Vector2[] points)
-        {
-            foreach (var p in points) Frame(true, p);
-            Frame(false, points[^1]);
-        }
-
-        public void Poll(ref InputSnapshot snapshot, GameEngine engine) =>
-            snapshot = frames.TryDequeue(out var next) ? next : new InputSnapshot { PointerPosition = last };
     }
 }
