@@ -4,19 +4,21 @@ using Quorvex.Engine.Rendering;
 namespace Quorvex;
 
 /// <summary>
-/// The colours and pictures of the level objects. Colours 1 and 2 are blue and orange, a pair
-/// that stays apart for the common colour-vision deficiencies; every colour also has its own
-/// symbol, drawn on balls, buckets and stars, so no rule depends on hue alone.
+/// The colours and pictures of the level objects. The five colours were picked to stay apart for
+/// players with protanopia, deuteranopia and tritanopia as well (CIEDE2000 of at least 26 between
+/// any two, simulated; the palette test keeps it above 20), which is why purple is a dark plum and
+/// the fourth colour a light cyan. Every colour also has its own symbol, drawn on balls, buckets
+/// and stars, so no rule depends on hue alone.
 /// </summary>
 public static class Palette
 {
     public static readonly Color[] Colors =
     {
-        Color.FromHex("#2F6FDE"), // 1 blue
-        Color.FromHex("#F28E1C"), // 2 orange
-        Color.FromHex("#8E4FC6"), // 3 purple
-        Color.FromHex("#2BA673"), // 4 green
-        Color.FromHex("#D64570"), // 5 pink
+        Color.FromHex("#386BDD"), // 1 blue
+        Color.FromHex("#F4900E"), // 2 orange
+        Color.FromHex("#3F224B"), // 3 purple (plum)
+        Color.FromHex("#66DFDB"), // 4 cyan
+        Color.FromHex("#A82D39"), // 5 crimson
     };
 
     public static readonly string[] Symbols = { "+", "×", "♥", "▲", "■" };
