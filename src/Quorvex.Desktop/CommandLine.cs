@@ -21,6 +21,12 @@ public sealed record CommandLine
           --world W          the world (1-5) whose rules a --level-file plays by
           --strokes FILE     draw the strokes of FILE instead of reading the mouse (JSON, world points)
           --timeout S        with --headless: end S seconds of game time after the last stroke (default 15)
+          --authoring        let the W key write the scene's objects as a level file (level designers)
+          --check-levels [W|W-N]
+                             check every level with a file (or world W, or level W-N) headless on all cores:
+                             one JSON line per level, then a summary; rewrites docs/levels.md; exit code 1
+                             when a rule is broken
+          --require-all      with --check-levels: a level of the table without a file breaks the rules too
           --help             show this help
 
         With --headless and --level or --level-file, the run prints one line "result {json}" when the
@@ -45,6 +51,17 @@ public sealed record CommandLine
     public int? World { get; init; }
     public string? Strokes { get; init; }
     public float Timeout { get; init; } = 15f;
+
+    /// <summary>The levels a level check run covers (--check-levels), or null for no check.</summary>
+    public LevelCheckScope? CheckLevels { get; init; }
+
+    public bool RequireAll { get; init; }
+
+    /// <summary>Whether this process is a worker of a level check (a hidden option; the check starts them).</summary>
+    public bool CheckWorker { get; init; }
+
+    /// <summary>Whether the W key writes level files (off for players).</summary>
+    public bool Authoring { get; init; }
 
     /// <summary>Whether the run plays one level rather than starting at a scene.</summary>
     public bool PlaysLevel => Level is not null || LevelFile is not null;
@@ -75,6 +92,28 @@ public sealed record CommandLine
                     continue;
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--authoring":
+                    options = options with { Authoring = true };
+                    continue;
+                case "--check-levels":
+                    // The scope is optional: a next argument that is not an option names a world or a level.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (LevelCheckScope.Parse(args[++i]) is not { } scope)
+                        {
+                            error = $"option '--check-levels' takes a world such as 2 or a level such as 2-5, not '{args[i]}'";
+                            return null;
+                        }
+                        options = options with { CheckLevels = scope };
+                    }
+                    else options = options with { CheckLevels = LevelCheckScope.All };
+                    continue;
+                case "--require-all":
+                    options = options with { RequireAll = true };
+                    continue;
+                case LevelCheckWorker.Option:
+                    options = options with { CheckWorker = true };
                     continue;
                 case "--scene" or "--data-dir" or "--lang" or "--frames" or "--screenshot"
                     or "--level" or "--level-file" or "--world" or "--strokes" or "--timeout":
@@ -158,6 +197,11 @@ public sealed record CommandLine
         if (options.Screenshot is not null && options.Headless)
         {
             error = "option '--screenshot' cannot be used with --headless: there is no window to capture";
+            return null;
+        }
+        if (options.RequireAll && options.CheckLevels is null)
+        {
+            error = "option '--require-all' needs --check-levels";
             return null;
         }
         return options;

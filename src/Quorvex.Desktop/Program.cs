@@ -18,6 +18,10 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+// A level check and its workers make their own engines: no window, log file or data folder here.
+if (options.CheckWorker) return LevelCheckWorker.RunOnConsole();
+if (options.CheckLevels is { } checkScope)
+    return LevelCheckCommand.Run(checkScope, options.RequireAll, LevelCheckPool.OfThisProgram(), Console.Out, Console.Error);
 
 StrokeScript? script = null;
 if (options.Strokes is not null)
@@ -64,6 +68,7 @@ using var engine = new GameEngine(new EngineOptions
     Localization = new Localization(options.Language),
 });
 QuorvexGame.Install(engine);
+if (options.Authoring) LevelEditor.EnableAuthoring();
 
 string? scene = options.Scene ?? (engine.Scenes.Count > 0 ? engine.Scenes[0].Name : null);
 if (options.Level is { } chosen)
