@@ -68,6 +68,9 @@ public static class PlayScene
             m.get3StarButton = hud.Get3StarButton;
             m.get3StarText = UiKit.LabelOf(hud.Get3StarButton);
         });
+        GuidanceObjects.AddTutorial(engine, ui);
+        // Last, so that a stored solution that cannot be read costs the hint and nothing else.
+        GuidanceObjects.AddHint(engine);
     }
 
     // Trigger zones beyond every edge of the largest view (camera size 7 on a 4:3 screen): lines that
