@@ -26,6 +26,7 @@ public static class LevelChooseScene
         var canvas = UiKit.Canvas(engine);
         var texts = engine.Localization;
         UiKit.Button(canvas, "Back", texts.Get("Back"), Vector2.Zero, new Vector2(110, 56), new Vector2(180, 64), () => LevelChooseManager.instance!.GotoPackScene(), Palette.Ground, 28);
+        canvas.AddComponent<BackKey>(k => k.back = () => LevelChooseManager.instance!.GotoPackScene());
         var title = UiKit.Label(canvas, "Title", "", new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(760, 70), 44, UiKit.TextDark);
 
         var scroll = canvas.CreateChild("Levels").AddComponent<ScrollRect>(s =>

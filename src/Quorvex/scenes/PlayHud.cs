@@ -27,6 +27,7 @@ public static class PlayHud
         string T(string term) => loc.Get(term);
         static UIManager Bar() => UIManager.instance!;
 
+        canvas.AddComponent<BackKey>(k => k.back = () => Bar().BackHome());
         var bar = UiKit.Panel(canvas, "ControlBar", Top, Top, Vector2.Zero, new Vector2(1280, 76), new Color(1, 1, 1, 0.6f), UiKit.Plain);
         bar.GetComponent<Image>()!.Stretch = false;
         UiKit.Button(bar, "Back", T("Levels"), TopLeft, new Vector2(90, 38), new Vector2(150, 56), () => Bar().BackHome(), fontSize: 26);
@@ -56,10 +57,12 @@ public static class PlayHud
         var skipCard = skipPanel.Transform.GetChild(0).GameObject;
         UiKit.Button(skipCard, "Confirm", T("Watch"), new Vector2(0.5f, 1), new Vector2(-120, -60), new Vector2(200, 64), () => Bar().ConfirmSkip(), UiKit.AccentColor);
         UiKit.Button(skipCard, "Cancel", T("Cancel"), new Vector2(0.5f, 1), new Vector2(120, -60), new Vector2(200, 64), () => Bar().CancelSkip());
+        skipPanel.AddComponent<DialogKeys>(k => { k.confirm = () => Bar().ConfirmSkip(); k.cancel = () => Bar().CancelSkip(); });
         skipPanel.SetActive(false);
 
         var hintPanel = Dialog(canvas, "StarHintPanel", "★★★", T("Star hint"));
         UiKit.Button(hintPanel.Transform.GetChild(0).GameObject, "Close", T("OK"), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(200, 64), () => Bar().CloseStarHint());
+        hintPanel.AddComponent<DialogKeys>(k => { k.confirm = () => Bar().CloseStarHint(); k.cancel = () => Bar().CloseStarHint(); });
         hintPanel.SetActive(false);
 
         var complete = UiKit.Backdrop(canvas, "CompletePanel", Dim);
@@ -73,6 +76,7 @@ public static class PlayHud
         });
         var next = UiKit.Button(card, "Next", T("Next"), new Vector2(0.5f, 1), new Vector2(80, -60), new Vector2(240, 72), () => LevelManager.instance.GotoNextLevel(), UiKit.AccentColor, 32);
         var share = UiKit.Button(card, "Share", T("Share"), new Vector2(0.5f, 1), new Vector2(-150, -60), new Vector2(160, 72), () => LevelManager.instance.Share(), fontSize: 28);
+        complete.AddComponent<DialogKeys>(k => { k.confirm = () => LevelManager.instance.GotoNextLevel(); k.cancel = () => Bar().BackHome(); });
         complete.SetActive(false);
 
         var over = UiKit.Backdrop(canvas, "LevelOverPanel", Dim);

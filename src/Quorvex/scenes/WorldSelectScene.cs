@@ -54,6 +54,7 @@ public static class WorldSelectScene
         int menu = engine.FindScene(MainMenuScene.Name)?.BuildIndex ?? 0;
         var top = new Vector2(0, 0);
         UiKit.Button(canvas, "Back", texts.Get("Back"), top, new Vector2(110, 56), new Vector2(180, 64), () => Manager().GotoScene(menu), Palette.Ground, 28);
+        canvas.AddComponent<BackKey>(k => k.back = () => Manager().GotoScene(menu));
         UiKit.Label(canvas, "Title", texts.Get("Choose a world"), new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(640, 70), 48, UiKit.TextDark);
         UiKit.Button(canvas, "ChangeView", texts.Get(toggleTerm), new Vector2(1, 0), new Vector2(-140, 56), new Vector2(240, 64), () => Manager().ChangeView(), Palette.Ground, 28);
 
