@@ -61,6 +61,7 @@ public sealed class RaylibHost : IDisposable
         for (long frame = 0; !WindowShouldClose(); frame++)
         {
             UpdateScreen();
+            engine.App.SetFocused(IsWindowFocused());
             bool last = frame + 1 == frameLimit;
             BeginDrawing();
             platform.FrameDrawn = false;

@@ -162,9 +162,10 @@ public sealed partial class GameEngine : IDisposable
     public void ReportError(Component component, string callback, Exception error) =>
         Log.Error($"{callback} of {component.GetType().Name} on '{component.GameObject.Name}' failed", error);
 
-    /// <summary>Saves the store and releases files; call once when the game ends.</summary>
+    /// <summary>Tells the game it is ending (<see cref="AppServices.Exiting"/>), saves the store and releases files; call once when the game ends.</summary>
     public void Dispose()
     {
+        App.RaiseExiting();
         SaveStore();
         Log.Dispose();
     }

@@ -20,6 +20,7 @@ public sealed class MainUI : Component
     public GameObject panelMaster = null!;
     public GameObject quitPanel = null!;
     public GameObject updatePanel = null!;
+    public GameObject? settingsPanel;
 
     public string ScreenshotName = "screenshot.png";
     public string screenShotPath = "";
@@ -126,6 +127,12 @@ public sealed class MainUI : Component
             Engine.Log.Info("no newest version announced");
             return;
         }
+        // A version the comparison cannot read (a slip in the remote configuration) announces nothing.
+        if (!RemoteManager.IsVersionText(RemoteManager.newestEdition) || !RemoteManager.IsVersionText(RemoteManager.localEdiotn))
+        {
+            Engine.Log.Warning($"malformed version text (running {RemoteManager.Shown(RemoteManager.localEdiotn)}, newest {RemoteManager.Shown(RemoteManager.newestEdition)}); no update announced");
+            return;
+        }
         if (!SavedKey.RightMaxLeft(RemoteManager.localEdiotn, RemoteManager.newestEdition)) return;
         panelMaster.SetActive(true);
         updatePanel.SetActive(true);
@@ -135,6 +142,21 @@ public sealed class MainUI : Component
     {
         panelMaster.SetActive(false);
         updatePanel.SetActive(false);
+    }
+
+    /// <summary>Shows the settings (physics step, theme colour) over the backdrop.</summary>
+    public void ShowSettingsPanel()
+    {
+        if (settingsPanel == null) return;
+        panelMaster.SetActive(true);
+        settingsPanel.SetActive(true);
+    }
+
+    public void CloseSettingsPanel()
+    {
+        if (settingsPanel == null) return;
+        panelMaster.SetActive(false);
+        settingsPanel.SetActive(false);
     }
 
     /// <summary>Captures the screen into <see cref="screenShotPath"/>.</summary>

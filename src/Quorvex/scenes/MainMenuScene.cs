@@ -3,13 +3,15 @@ using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.Text;
 using Quorvex.Engine.UI;
+using Quorvex.Platform.Remote;
 
 namespace Quorvex;
 
 /// <summary>
 /// The title screen "MainMenu", where the game starts: the title in either language, continue, worlds
-/// and the sandbox, a row of store and quit links, a spot kept free for sharing, and the pop-up panels
-/// (quit confirmation, newer version) behind a common backdrop.
+/// and the sandbox, a row of store and quit links, a spot kept free for sharing, the settings button,
+/// the promotion element the remote configuration can turn on, and the pop-up panels (quit
+/// confirmation, newer version, settings) behind a common backdrop.
 /// </summary>
 public static class MainMenuScene
 {
@@ -32,14 +34,19 @@ public static class MainMenuScene
         AddLinkRow(canvas, engine.Localization);
         UiKit.Spacer(canvas, ShareSpotName, Vector2.One, Vector2.One, new Vector2(-24, -24), new Vector2(88, 88));
         UiKit.Label(canvas, "Version", "v" + engine.App.Version, new Vector2(0, 1), new Vector2(90, -30), new Vector2(160, 30), 20, Palette.Ground, TextAlignment.MiddleLeft);
+        UiKit.Button(canvas, "Settings", engine.Localization.Get("Settings"), new Vector2(1, 0), new Vector2(-124, 52), new Vector2(200, 60), () => Menu().ShowSettingsPanel(), Palette.Ground, 28);
+        var promotion = PromotionElement(canvas, engine.Localization);
 
         // The backdrop comes before the panels, so it is drawn under them and takes every press around them.
+        // The settings come first among the panels, so that the quit and update dialogs show above them.
         var panelMaster = UiKit.Backdrop(canvas, "PanelMaster", Shade);
+        var settingsPanel = SettingsPanel(engine, canvas);
         var quitPanel = QuitPanel(canvas, engine.Localization);
         var updatePanel = UpdatePanel(canvas, engine.Localization);
         panelMaster.SetActive(false);
         quitPanel.SetActive(false);
         updatePanel.SetActive(false);
+        settingsPanel.SetActive(false);
 
         engine.CreateObject("MainUI").AddComponent<MainUI>(m =>
         {
@@ -48,7 +55,13 @@ public static class MainMenuScene
             m.panelMaster = panelMaster;
             m.quitPanel = quitPanel;
             m.updatePanel = updatePanel;
+            m.settingsPanel = settingsPanel;
         });
+        // The remote values arrive from the data folder's remote configuration on the desktop.
+        RemoteConfigFile.Attach(engine);
+        engine.CreateObject("RemoteManager").AddComponent<RemoteManager>(r => r.promotionObj = promotion);
+        // Entered again, the menu makes a copy that removes itself: one forwarder per process.
+        engine.CreateObject("AppAnalyticsLifecycle").AddComponent<AppAnalyticsLifecycle>();
         // The rewarded-video service starts with the first menu and outlives every scene after it.
         AdsObjects.Add(engine);
     }
@@ -108,6 +121,73 @@ public static class MainMenuScene
         var panel = Card(canvas, "UpdatePanel", texts.Get("A new version is available."));
         UiKit.Button(panel, "GetUpdate", texts.Get("Update"), new Vector2(0.5f, 1), new Vector2(-130, -70), new Vector2(220, 70), () => Menu().GotoUpdateUrl(), UiKit.AccentColor);
         UiKit.Button(panel, "Later", texts.Get("Later"), new Vector2(0.5f, 1), new Vector2(130, -70), new Vector2(220, 70), () => Menu().CloseUpdatePanel());
+        return panel;
+    }
+
+    // The promotion of another game of the same maker, hidden until the remote configuration turns it on.
+    static GameObject PromotionElement(GameObject canvas, Localization texts)
+    {
+        var button = UiKit.Button(canvas, "Promotion", texts.Get("Try our new game"), Vector2.Zero, new Vector2(170, 52), new Vector2(280, 60), () => Menu().ShowCrossPromotion(), UiKit.AccentColor, 26);
+        button.GameObject.SetActive(false);
+        return button.GameObject;
+    }
+
+    // The physics step choice and the theme colour picker, with their components on an object of
+    // their own that stays active, so they start with the scene while the panel is hidden.
+    static GameObject SettingsPanel(GameEngine engine, GameObject canvas)
+    {
+        var texts = engine.Localization;
+        var top = new Vector2(0.5f, 0);
+        var panel = UiKit.Panel(canvas, "SettingsPanel", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(760, 560), UiKit.PanelColor, CardFace);
+        UiKit.Label(panel, "Title", texts.Get("Settings"), top, new Vector2(0, 50), new Vector2(700, 60), 44, UiKit.TextDark);
+
+        var settings = engine.CreateObject("Settings");
+        var setting = settings.AddComponent<Setting>();
+        UiKit.Label(panel, "StepsLabel", texts.Get("Physics steps per second"), top, new Vector2(0, 112), new Vector2(700, 40), 28, Palette.Ground);
+        var steps = new Button[2];
+        // Entry 1 of the table is 50 steps a second, entry 0 is 20.
+        steps[1] = UiKit.Button(panel, "Steps50", texts.Get("50 · smooth"), top, new Vector2(-150, 168), new Vector2(270, 64), null, fontSize: 28);
+        steps[0] = UiKit.Button(panel, "Steps20", texts.Get("20 · saves power"), top, new Vector2(150, 168), new Vector2(270, 64), null, fontSize: 28);
+        // The button of the step in use stands out.
+        int[] perSecond = { 20, 50 };
+        void MarkStep()
+        {
+            int now = (int)MathF.Round(1f / engine.Time.FixedDeltaTime);
+            for (int i = 0; i < steps.Length; i++)
+                steps[i].GameObject.GetComponent<Image>()!.Color = now == perSecond[i] ? UiKit.AccentColor : UiKit.ButtonColor;
+        }
+        for (int i = 0; i < steps.Length; i++)
+        {
+            int level = i;
+            steps[i].OnClick.AddListener(() =>
+            {
+                setting.SetPerformanceRank(level);
+                MarkStep();
+            });
+        }
+        MarkStep();
+
+        UiKit.Label(panel, "ColourLabel", texts.Get("Theme colour"), top, new Vector2(0, 230), new Vector2(700, 40), 28, Palette.Ground);
+        string[] channels = { "Red", "Green", "Blue", "Opacity" };
+        Color[] fills = { new(0.85f, 0.2f, 0.2f), new(0.2f, 0.7f, 0.3f), new(0.25f, 0.4f, 0.9f), UiKit.TextDark };
+        float[] start = { 0, 0, 0, 1 };
+        var sliders = new Slider[channels.Length];
+        for (int i = 0; i < channels.Length; i++)
+        {
+            float y = 278 + i * 52;
+            UiKit.Label(panel, channels[i] + "Label", texts.Get(channels[i]), top, new Vector2(-270, y), new Vector2(170, 40), 26, UiKit.TextDark, TextAlignment.MiddleLeft);
+            sliders[i] = UiKit.Slider(panel, channels[i] + "Slider", top, new Vector2(10, y), new Vector2(360, 28), start[i], fills[i]);
+        }
+        // The preview sits on a white frame, so that a see-through colour shows as one.
+        var frame = UiKit.Panel(panel, "PreviewFrame", top, new Vector2(0.5f), new Vector2(292, 356), new Vector2(136, 136), Color.White, UiKit.Plain);
+        var preview = UiKit.Panel(frame, "Preview", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(120, 120), Color.Black, UiKit.Plain);
+        settings.AddComponent<ThemeManager>(t =>
+        {
+            t.slider = sliders;
+            t.colorDisplay = preview.GetComponent<Image>()!;
+        });
+
+        UiKit.Button(panel, "CloseSettings", texts.Get("Close"), new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(240, 66), () => Menu().CloseSettingsPanel(), UiKit.AccentColor);
         return panel;
     }
 

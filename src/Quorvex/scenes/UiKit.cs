@@ -94,4 +94,16 @@ public static class UiKit
         });
         return obj;
     }
+
+    /// <summary>A slider from 0 to 1 standing at <paramref name="value"/>, centred on <paramref name="position"/>, its filled part in <paramref name="fill"/>.</summary>
+    public static Slider Slider(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float value, Color fill)
+    {
+        var obj = parent.CreateChild(name);
+        return obj.AddComponent<Slider>(s =>
+        {
+            s.Anchor = anchor; s.Pivot = new Vector2(0.5f); s.Position = position; s.Size = size;
+            s.MinValue = 0; s.MaxValue = 1; s.SetValueWithoutNotify(value);
+            s.TrackColor = Palette.Ground; s.FillColor = fill; s.HandleColor = Color.White;
+        });
+    }
 }

@@ -30,6 +30,10 @@ public sealed class GameSettings
     public double adLoadSeconds { get; private set; } = 1;
     public double adVideoSeconds { get; private set; } = 5;
 
+    /// <summary>The second analytics service's application keys (24 hexadecimal characters). Secrets: never logged.</summary>
+    public string analyticsAppKeyAndroid { get; private set; } = "";
+    public string analyticsAppKeyIos { get; private set; } = "";
+
     /// <summary>The settings of the running game.</summary>
     public static GameSettings Current { get; set; } = new();
 
@@ -79,7 +83,7 @@ public sealed class GameSettings
             }
             if (!TryConvert(node, property.PropertyType, out var value) || !IsSafe(key, value))
             {
-                engine.Log.Error($"{source}: bad value for '{key}'; keeping {property.GetValue(this)}");
+                engine.Log.Error($"{source}: bad value for '{key}'; keeping {(IsSecret(key) ? "the previous key" : property.GetValue(this))}");
                 continue;
             }
             property.SetValue(this, value);
@@ -96,6 +100,8 @@ public sealed class GameSettings
         return false;
     }
 
+    static bool IsSecret(string key) => key is nameof(analyticsAppKeyAndroid) or nameof(analyticsAppKeyIos);
+
     // Links must be links the safe opener accepts; numbers must be in their range.
     static bool IsSafe(string key, object? value) => key switch
     {
@@ -105,6 +111,7 @@ public sealed class GameSettings
         nameof(applicationId) => value is string id && id.Length > 0 && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_'),
         nameof(adFillRate) => value is double f && f >= 0 && f <= 1,
         nameof(adLoadSeconds) or nameof(adVideoSeconds) => value is double t && t >= 0 && t <= 60,
+        nameof(analyticsAppKeyAndroid) or nameof(analyticsAppKeyIos) => value is string k && k.Length == 24 && k.All(char.IsAsciiHexDigit),
         _ => true,
     };
 }

@@ -1,14 +1,83 @@
+using Quorvex.Engine;
+using Quorvex.Platform.Remote;
+
 namespace Quorvex;
 
 /// <summary>
-/// The version texts the main menu's update check compares: the running version, and the newest one
-/// the remote configuration announces (empty until it has announced one).
+/// Reads the remotely configured values (the newest published version, the promotion flag) each
+/// time the remote settings service delivers them, keeps them in static fields for the rest of the
+/// process, and has the main menu check for a newer version on the next frame it is alive.
+/// Created: <see cref="localEdiotn"/> = the app's version. Start: <see cref="RemoteChange"/> listens
+/// to the service; the promotion element shows when an earlier delivery of this run turned the flag
+/// on. Every frame: the pending update check, once per delivery.
 /// </summary>
-public static class RemoteManager
+public sealed class RemoteManager : Component
 {
-    public static string localEdiotn = GameServices.HasEngine ? GameServices.Engine.App.Version : "";
-    public static string newestEdition = "";
+    /// <summary>The promotion element of the component's scene; hidden unless the flag is on.</summary>
+    public GameObject? promotionObj;
 
-    // An explicit static constructor makes the fields initialise on first use, once the engine is set.
-    static RemoteManager() { }
+    public static string localEdiotn = "";
+    public static string newestEdition = "2.1";
+    public static string strNewestEditon = "NewestGameEdtion";
+    public static string strRemoteAndroid = "strRemoteAndroid";
+    public static bool isPromotion;
+
+    /// <summary>Nothing in the game sets it.</summary>
+    public static bool isInstalled;
+
+    /// <summary>Raised when a new set of values has been read; lowered once the update check has run.</summary>
+    public static bool haveChecked;
+
+    // The one handler listening to the service. It only writes statics, so it keeps listening after
+    // its scene is gone, and a delivery made on another screen still counts; the next start takes over.
+    static Action? listening;
+
+    protected override void OnCreated() => localEdiotn = Engine.App.Version;
+
+    protected override void OnStart()
+    {
+        if (listening != null) RemoteSettings.Updated -= listening;
+        listening = RemoteChange;
+        RemoteSettings.Updated += listening;
+        if (isPromotion && !isInstalled) promotionObj?.SetActive(true);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!haveChecked || MainUI.instance is not { IsDestroyed: false } menu) return;
+        menu.CheckUpdate();
+        haveChecked = false;
+    }
+
+    /// <summary>The service has delivered new values: the newest version (the local one when absent), then the promotion flag.</summary>
+    public void RemoteChange()
+    {
+        newestEdition = RemoteSettings.GetString(strNewestEditon, localEdiotn);
+        haveChecked = true;
+        isPromotion = RemoteSettings.GetBool(strRemoteAndroid, false);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="version"/> is a version text the update check can compare: numbers of
+    /// one to nine digits separated by single dots ("2.1", "1.0.0").
+    /// </summary>
+    public static bool IsVersionText(string? version) =>
+        !string.IsNullOrEmpty(version)
+        && version.Split('.').All(part => part.Length is > 0 and <= 9 && part.All(char.IsAsciiDigit));
+
+    /// <summary>A version text as the log shows it: quoted, at most 40 characters, control characters as "?".</summary>
+    internal static string Shown(string version) =>
+        "\"" + string.Concat(version.Take(40).Select(c => char.IsControl(c) ? '?' : c)) + "\"";
+
+    /// <summary>Back to the values of a process start, for tests that play several runs in one process.</summary>
+    internal static void ResetRun()
+    {
+        if (listening != null) RemoteSettings.Updated -= listening;
+        listening = null;
+        localEdiotn = "";
+        newestEdition = "2.1";
+        isPromotion = false;
+        isInstalled = false;
+        haveChecked = false;
+    }
 }
