@@ -106,6 +106,13 @@ public sealed class MainUI : Component
 
     public void Quit() => Engine.App.Quit();
 
+    /// <summary>Shares a screenshot of the menu with the game's title, if the scene offers sharing.</summary>
+    public void Share()
+    {
+        if (ShareManager.instance is { IsDestroyed: false } share)
+            share.ShareScreenshotWithText(ShareManager.MainMenuText(Engine.Localization.IsChinese));
+    }
+
     /// <summary>Opens this game's page in the platform store.</summary>
     public void Rate() => Engine.App.OpenLink(GameSettings.Current.RateLink);
 

@@ -32,7 +32,9 @@ public static class MainMenuScene
         AddBallRow(canvas);
         AddMainButtons(canvas, engine.Localization);
         AddLinkRow(canvas, engine.Localization);
-        UiKit.Spacer(canvas, ShareSpotName, Vector2.One, Vector2.One, new Vector2(-24, -24), new Vector2(88, 88));
+        var shareSpot = UiKit.Spacer(canvas, ShareSpotName, Vector2.One, Vector2.One, new Vector2(-24, -24), new Vector2(160, 64));
+        UiKit.Button(shareSpot, "Share", engine.Localization.Get("Share"), new Vector2(0.5f), Vector2.Zero, new Vector2(160, 64), () => Menu().Share(), Palette.Ground, 28);
+        engine.CreateObject("ShareManager").AddComponent<ShareManager>();
         UiKit.Label(canvas, "Version", "v" + engine.App.Version, new Vector2(0, 1), new Vector2(90, -30), new Vector2(160, 30), 20, Palette.Ground, TextAlignment.MiddleLeft);
         UiKit.Button(canvas, "Settings", engine.Localization.Get("Settings"), new Vector2(1, 0), new Vector2(-124, 52), new Vector2(200, 60), () => Menu().ShowSettingsPanel(), Palette.Ground, 28);
         var promotion = PromotionElement(canvas, engine.Localization);

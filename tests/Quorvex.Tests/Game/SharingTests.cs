@@ -69,9 +69,10 @@ public class SharingTests
         Assert.Equal("曲线球-画线解谜", ShareManager.MainMenuText(chinese: true));
         Assert.Equal("Quorvex", ShareManager.MainMenuText(chinese: false));
 
-        var (game, _) = PlayLevel7("zh");
-        using var __ = game;
-        ShareManager.instance!.ShareScreenshotWithText(ShareManager.MainMenuText(game.Engine.Localization.IsChinese));
+        using var game = new GameHarness("zh");
+        game.Engine.LoadSceneNow("MainMenu");
+        game.Frames(2);
+        MainUI.instance!.Share();
         game.Frames(1);
         Assert.Equal("曲线球-画线解谜\n " + Link, Assert.Single(OpenChoosers(game)).request.Body);
     }
