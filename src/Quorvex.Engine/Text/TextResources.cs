@@ -14,7 +14,7 @@ public sealed class TextResources
     // Built once because GetManifestResourceNames allocates a fresh array on every call.
     readonly Dictionary<string, (Assembly Assembly, string LogicalName)> index = new(StringComparer.Ordinal);
     readonly string[] names;
-    readonly Dictionary<string, string> overrides = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string?> overrides = new(StringComparer.Ordinal);
 
     /// <summary>Indexes the embedded resources of <paramref name="assemblies"/>; on a name clash the earlier assembly wins.</summary>
     public TextResources(params Assembly[] assemblies)
@@ -40,11 +40,14 @@ public sealed class TextResources
     public bool Exists(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return overrides.ContainsKey(name) || index.ContainsKey(name);
+        return overrides.TryGetValue(name, out var overridden) ? overridden != null : index.ContainsKey(name);
     }
 
     /// <summary>Serves <paramref name="text"/> under <paramref name="name"/> in place of any built-in resource (a designer's level file from disk).</summary>
     public void Override(string name, string text) => overrides[name] = text;
+
+    /// <summary>Makes the resource called <paramref name="name"/> read as missing (a test of a level without its solution).</summary>
+    public void Hide(string name) => overrides[name] = null;
 
     /// <summary>The UTF-8 text of the resource called <paramref name="name"/>, or null when there is none.</summary>
     public string? Load(string name)

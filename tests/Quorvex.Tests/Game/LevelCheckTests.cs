@@ -28,6 +28,7 @@ public sealed class LevelCheckTests : IDisposable
         {
             engine.Resources.Override(Name, level.ToString());
             if (solution is not null) engine.Resources.Override("Solutions/" + Name, solution.ToJson());
+            else engine.Resources.Hide("Solutions/" + Name);
         });
         return new LevelCheck(engines, NoStraight).CheckLevel(1, 9);
     }
