@@ -111,7 +111,7 @@ return RunInWindow(engine, scene, options, player);
 static int RunInWindow(GameEngine engine, string scene, CommandLine options, StrokePlayer? player)
 {
     RaylibHost host;
-    try { host = new RaylibHost(engine); }
+    try { host = WindowStateChoice.OpenHost(engine, options); }
     catch (InvalidOperationException e)
     {
         engine.Log.Error(e.Message);

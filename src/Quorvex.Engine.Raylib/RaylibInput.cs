@@ -4,7 +4,10 @@ using static Raylib_cs.Raylib;
 
 namespace Quorvex.Engine.Raylib;
 
-/// <summary>The window's mouse and keyboard as the engine's input: left button = pointer, wheel, keys.</summary>
+/// <summary>
+/// The window's mouse and keyboard as the engine's input: left button = pointer, wheel, keys. Alt+Enter
+/// belongs to the window (it switches fullscreen), so the game does not see that Enter.
+/// </summary>
 public sealed class RaylibInput : IInputSource
 {
     public void Poll(ref InputSnapshot snapshot, GameEngine engine)
@@ -19,6 +22,7 @@ public sealed class RaylibInput : IInputSource
             if (IsKeyPressed(keys[i])) pressed |= 1UL << i;
             if (IsKeyDown(keys[i])) held |= 1UL << i;
         }
+        if (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) pressed &= ~(1UL << (int)Key.Enter);
         snapshot.KeysPressed = pressed;
         snapshot.KeysHeld = held;
     }

@@ -113,7 +113,7 @@ sealed class SpriteDrawer
         float size = font.FitSize(sprite.Symbol!, width, height);
         if (size < 4) return;
         var measured = font.Measure(sprite.Symbol!, size);
-        DrawTextPro(font.Font, sprite.Symbol!, view.ToScreen(placement.Position), measured / 2, placement.ScreenDegrees, size, 0, color);
+        DrawTextPro(font.For(sprite.Symbol!, size), sprite.Symbol!, view.ToScreen(placement.Position), measured / 2, placement.ScreenDegrees, size, 0, color);
     }
 
     /// <summary>Where a sprite sits in the world: its object's position, rotation about z and lossy scale.</summary>

@@ -138,7 +138,7 @@ sealed class UiPass
         float size = font.FitSize(symbol, rect.Width, rect.Height);
         if (size < 4) return;
         var measured = font.Measure(symbol, size);
-        DrawTextEx(font.Font, symbol, Snap(rect.Center - measured / 2), size, 0, color);
+        DrawTextEx(font.For(symbol, size), symbol, Snap(rect.Center - measured / 2), size, 0, color);
     }
 
     void DrawText(UiText text)
@@ -146,6 +146,8 @@ sealed class UiPass
         float size = text.ScaledFontSize;
         if (size < 1 || string.IsNullOrEmpty(text.Content)) return;
         var rect = text.ScreenRect;
+        // Fetched first, so that measuring the lines finds every character already in the font.
+        var face = font.For(text.Content, size);
         var lines = LinesOf(text, size, rect.Width);
         float lineHeight = size * LineSpacing;
         float blockHeight = (lines.Count - 1) * lineHeight + size;
@@ -155,7 +157,7 @@ sealed class UiPass
         {
             float width = font.Measure(line, size).X;
             float x = rect.X + (rect.Width - width) * text.AlignX;
-            DrawTextEx(font.Font, line, Snap(new Vector2(x, y)), size, 0, color);
+            DrawTextEx(face, line, Snap(new Vector2(x, y)), size, 0, color);
             y += lineHeight;
         }
     }

@@ -11,9 +11,11 @@ readonly struct WorldView
     public WorldView(Camera camera)
     {
         this.camera = camera;
-        // The camera shows 2 × OrthographicSize units over the screen's height; its width follows the
-        // aspect ratio, so one world unit is the same number of pixels across and down.
-        PixelsPerUnit = camera.OrthographicSize > 0 ? camera.Engine.Screen.Height / (2f * camera.OrthographicSize) : 0f;
+        // The camera shows 2 × HalfHeight units over the screen's height (more than its size on a screen
+        // too narrow for its minimum width); its width follows the aspect ratio, so one world unit is the
+        // same number of pixels across and down.
+        float halfHeight = camera.HalfHeight;
+        PixelsPerUnit = halfHeight > 0 ? camera.Engine.Screen.Height / (2f * halfHeight) : 0f;
     }
 
     public float PixelsPerUnit { get; }
