@@ -1,19 +1,21 @@
 using Raylib_cs;
+using Quorvex.Engine.App;
 using Quorvex.Engine.Storage;
 using static Raylib_cs.Raylib;
 
 namespace Quorvex.Engine.Raylib;
 
 /// <summary>
-/// The game's window: opens it, plugs the window's input, drawing, capture and clipboard into the
+/// The game's window: opens it, plugs the window's input, drawing, capture, clipboard and sound into the
 /// engine, and runs the engine one frame per displayed frame until the window closes or the game quits.
+/// F11 and Alt+Enter switch between a window and fullscreen.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-    public const int MinimumWidth = 640;
-    public const int MinimumHeight = 360;
+    public const int DefaultWidth = WindowState.DefaultWidth;
+    public const int DefaultHeight = WindowState.DefaultHeight;
+    public const int MinimumWidth = WindowState.MinimumWidth;
+    public const int MinimumHeight = WindowState.MinimumHeight;
 
     /// <summary>The longest frame the engine is told about; a longer stall (a dragged window, a breakpoint) counts as this.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -22,17 +24,26 @@ public sealed class RaylibHost : IDisposable
     readonly FontAtlas font;
     readonly TextureCache textures;
     readonly RaylibPlatform platform;
+    readonly RaylibAudio? audio;
+    readonly DesktopWindow window;
 
-    /// <summary>Opens the window and attaches it to <paramref name="engine"/>; throws when no window can be opened.</summary>
-    public RaylibHost(GameEngine engine)
+    /// <summary>
+    /// Opens the window and attaches it to <paramref name="engine"/>; throws when no window can be opened.
+    /// With <paramref name="remembered"/>, the window opens as that file last saw it and the file follows
+    /// its changes; without, it opens at <paramref name="start"/> (1280×720 by default) and nothing is kept.
+    /// </summary>
+    public RaylibHost(GameEngine engine, WindowStateFile? remembered = null, WindowState? start = null)
     {
         this.engine = engine;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling and vsync are requests to the window system, so they must come before the window exists.
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        InitWindow(DefaultWidth, DefaultHeight, "Quorvex");
+        window = new DesktopWindow(remembered, start ?? WindowState.Default, engine.Log);
+        // Multisampling and vsync are requests to the window system, so they must come before the window
+        // exists; it opens hidden so that it shows only once it is in its place.
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, "Quorvex");
         if (!IsWindowReady()) throw new InvalidOperationException("could not open a window (is a display available?)");
         SetWindowMinSize(MinimumWidth, MinimumHeight);
+        window.Place();
         // Escape belongs to the game (back, pause); only the window's close button ends it.
         SetExitKey(KeyboardKey.Null);
         // Where vsync is not honoured (virtual displays, some drivers) this keeps the loop from spinning.
@@ -48,6 +59,7 @@ public sealed class RaylibHost : IDisposable
         engine.Renderer = new RaylibRenderer(font, textures, platform);
         engine.App.Platform = platform;
         engine.Ui.MeasureText = (text, size) => font.Measure(text, size).X;
+        audio = RaylibAudio.Open(engine);
         UpdateScreen();
     }
 
@@ -60,12 +72,14 @@ public sealed class RaylibHost : IDisposable
         bool captured = capturePath is null;
         for (long frame = 0; !WindowShouldClose(); frame++)
         {
+            window.Update();
             UpdateScreen();
             engine.App.SetFocused(IsWindowFocused());
             bool last = frame + 1 == frameLimit;
             BeginDrawing();
             platform.FrameDrawn = false;
             engine.RunFrame(Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds));
+            engine.Audio.Flush();
             if (last && capturePath is not null) captured = platform.CaptureScreen(capturePath);
             platform.WritePendingCaptures();
             EndDrawing();
@@ -87,6 +101,8 @@ public sealed class RaylibHost : IDisposable
         if (engine.InputSource is RaylibInput) engine.InputSource = null;
         if (engine.App.Platform == platform) engine.App.Platform = null;
         engine.Ui.MeasureText = null;
+        audio?.Dispose();
+        window.Close();
         textures.Dispose();
         font.Dispose();
         CloseWindow();

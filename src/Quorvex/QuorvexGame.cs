@@ -12,6 +12,7 @@ public static class QuorvexGame
     public static void Install(GameEngine engine)
     {
         GameServices.Engine = engine;
+        GameAudio.Install(engine);
         foreach (var name in engine.Resources.Names.Where(n => n.StartsWith(StringsFolder, StringComparison.Ordinal)).ToList())
         {
             try { engine.Localization.LoadTableJson(engine.Resources.Load(name)!); }

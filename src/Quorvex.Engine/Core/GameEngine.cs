@@ -1,4 +1,5 @@
 using Quorvex.Engine.App;
+using Quorvex.Engine.Audio;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.Physics;
@@ -42,6 +43,7 @@ public sealed partial class GameEngine : IDisposable
         Coroutines = new CoroutineScheduler(this);
         Tweens = new Tweener(this);
         Ui = new UiSystem(this);
+        Audio = new AudioService(Log);
         Resources = options.Resources ?? new TextResources();
         Localization = options.Localization ?? new Localization(null);
         DataFolder = options.DataFolder;
@@ -59,6 +61,7 @@ public sealed partial class GameEngine : IDisposable
     public CoroutineScheduler Coroutines { get; }
     public Tweener Tweens { get; }
     public UiSystem Ui { get; }
+    public AudioService Audio { get; }
     public TextResources Resources { get; }
     public Localization Localization { get; }
     public MainThreadQueue MainThread { get; } = new();

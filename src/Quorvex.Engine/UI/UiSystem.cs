@@ -37,6 +37,9 @@ public sealed class UiSystem
     /// </summary>
     public Func<string, float, float>? MeasureText { get; set; }
 
+    /// <summary>Raised once for each click on a control, before its handlers run; not for a button that is not interactable (the game's tap sound).</summary>
+    public event Action? Clicked;
+
     /// <summary>Screen pixels a press on a scroll area must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 8f;
 
@@ -174,6 +177,11 @@ public sealed class UiSystem
         var components = target.components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is IPointerClickHandler handler && components[i].IsActiveAndEnabled) clickHandlers.Add(handler);
+        if (Clicked != null && AnyHandlerActs())
+        {
+            try { Clicked(); }
+            catch (Exception e) { engine.Log.Error("a click listener failed", e); }
+        }
         for (int i = 0; i < clickHandlers.Count; i++)
         {
             var component = (Component)clickHandlers[i];
@@ -182,6 +190,13 @@ public sealed class UiSystem
             catch (Exception e) { engine.ReportError(component, nameof(IPointerClickHandler.OnPointerClick), e); }
         }
         clickHandlers.Clear();
+    }
+
+    bool AnyHandlerActs()
+    {
+        for (int i = 0; i < clickHandlers.Count; i++)
+            if (clickHandlers[i] is not Button { Interactable: false }) return true;
+        return false;
     }
 
     void Scroll(GameObject from, float wheel)

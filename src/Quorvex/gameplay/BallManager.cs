@@ -53,6 +53,7 @@ public sealed class BallManager : Component, IColorIndexed
     public void ShowLoveHeart()
     {
         if (loveHeart == null) return;
+        GameAudio.Play(Sfx.Heart);
         Engine.Instantiate(loveHeart.GameObject, Transform.Position, Quaternion.Identity);
     }
 
@@ -64,6 +65,7 @@ public sealed class BallManager : Component, IColorIndexed
         {
             var at = Transform.Position;
             Engine.Destroy(other);
+            GameAudio.Play(Sfx.Merge);
             ShowLoveHeart();
             if (purpleBall != null)
             {
@@ -75,6 +77,7 @@ public sealed class BallManager : Component, IColorIndexed
         else if ((colorIndex == 1 || colorIndex == 2) && other.Name == BucketTrigger.PurpleBucketName)
         {
             Engine.Tweens.Fade(sprite, GameObject, 0f, 0.3f);
+            GameAudio.Play(Sfx.Fade);
             Engine.Destroy(GameObject, 0.3f);
         }
     }

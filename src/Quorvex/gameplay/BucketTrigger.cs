@@ -62,5 +62,7 @@ public sealed class BucketTrigger : Component, IColorIndexed
         if (ball == null || ball.colorIndex != colorIndex || ball.isIn) return;
         LevelManager.instance.SetBallInTrigger();
         ball.isIn = true;
+        Feedback.GoalReached(this);
+        GameAudio.Play(Sfx.Goal);
     }
 }

@@ -33,6 +33,8 @@ public sealed class ChangeColorStar : Component, IColorIndexed
         if (!obj.CompareTag(ObjectTags.Ball) || obj.GetComponent<BallManager>() is not { } ball) return;
         if (trigger is { Enabled: false }) return;
         ball.SetColorIndex(colorIndex);
+        Feedback.Recoloured(ball, colorIndex, GameObject);
+        GameAudio.Play(Sfx.Recolour);
         if (trigger != null) trigger.Enabled = false;
         if (sprite != null) Engine.Tweens.Fade(sprite, GameObject, 0f, 0.3f);
         Engine.Destroy(GameObject, 0.3f);

@@ -14,6 +14,8 @@ public sealed class DestroyManager : Component
             Engine.Log.Info("gameover");
             return;
         }
+        GameAudio.Play(Sfx.LineRemoved);
+        Feedback.LineRemoved(obj);
         Engine.Destroy(obj);
     }
 }

@@ -70,5 +70,9 @@ public sealed partial class DrawLine
     }
 
     /// <summary>Reverses the world's gravity.</summary>
-    public void GravitySwitch() => Engine.Physics.Gravity = -Engine.Physics.Gravity;
+    public void GravitySwitch()
+    {
+        Engine.Physics.Gravity = -Engine.Physics.Gravity;
+        GameAudio.Play(Sfx.GravityFlip);
+    }
 }

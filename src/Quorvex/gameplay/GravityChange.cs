@@ -10,6 +10,7 @@ public sealed class GravityChange : Component
     {
         if (GameObject.IsDestroyed || !other.GameObject.CompareTag(ObjectTags.Ball)) return;
         Engine.Physics.Gravity = -Engine.Physics.Gravity;
+        GameAudio.Play(Sfx.GravityFlip);
         Engine.Destroy(GameObject);
     }
 }

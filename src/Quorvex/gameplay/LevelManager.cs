@@ -91,6 +91,7 @@ public sealed partial class LevelManager : Component
     /// <summary>Shows the complete panel and records the finish, the rank and the resume point.</summary>
     public void ShowCompletePanel()
     {
+        GameAudio.Play(Sfx.LevelComplete);
         SavedKey.restartCount = 0;
         var loc = Engine.Localization;
         finishedText.Content = loc.Get("Level") + levelIndex.ToString(CultureInfo.InvariantCulture) + loc.Get("Completed");

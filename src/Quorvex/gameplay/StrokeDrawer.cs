@@ -90,6 +90,7 @@ public abstract class StrokeDrawer : Component
         lineRenderer = createdLine!.GetComponent<LineRenderer>();
         lineRenderer!.StartWidth = 2 * lineWidthHalfStart;
         lineRenderer.EndWidth = 2 * lineWidthHalfEnd;
+        LineLook.Widen(lineRenderer);
         polyCollider = createdLine.GetComponent<PolygonCollider2D>();
         addedPosition = originalPos - originalPos;
         posList.Add(addedPosition);
@@ -179,6 +180,7 @@ public abstract class StrokeDrawer : Component
         }
         polyCollider?.SetPath(outline);
         OnOutlineBuilt();
+        GameAudio.Play(Sfx.LineDone);
     }
 
     Vector3 FingerWorldPoint()

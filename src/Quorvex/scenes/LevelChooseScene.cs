@@ -18,12 +18,17 @@ public static class LevelChooseScene
     static readonly Vector2 Spacing = new(26, 26);
     const float Padding = 20;
 
-    static readonly Color Gold = Color.FromHex("#E0A800");
+    static readonly Color Gold = UiKit.StarGold;
 
     public static void Build(GameEngine engine)
     {
-        UiKit.BackgroundCamera(engine, Palette.Paper);
+        var world = SavedKey.IsValidWorld(SavedKey.strWorldName) ? SavedKey.strWorldName : 1;
+        // The world's own backdrop, as behind its levels.
+        var theme = WorldTheme.For(world);
+        UiKit.BackgroundCamera(engine, theme.Base);
         var canvas = UiKit.Canvas(engine);
+        theme.AddUiBackdrop(canvas);
+        SceneFade.Ensure(engine);
         var texts = engine.Localization;
         UiKit.Button(canvas, "Back", texts.Get("Back"), Vector2.Zero, new Vector2(110, 56), new Vector2(180, 64), () => LevelChooseManager.instance!.GotoPackScene(), Palette.Ground, 28);
         canvas.AddComponent<BackKey>(k => k.back = () => LevelChooseManager.instance!.GotoPackScene());
@@ -37,7 +42,6 @@ public static class LevelChooseScene
         content.AddComponent<GridLayout>(g => { g.columns = Columns; g.cellSize = ButtonSize; g.spacing = Spacing; g.padding = Padding; });
         scroll.Content = content.GetComponent<Widget>();
 
-        var world = SavedKey.IsValidWorld(SavedKey.strWorldName) ? SavedKey.strWorldName : 1;
         engine.CreateObject("LevelChooseManager").AddComponent<LevelChooseManager>(m =>
         {
             m.button = ButtonTemplate(Palette.Colors[world - 1]);
@@ -57,6 +61,7 @@ public static class LevelChooseScene
         var face = new Sprite { Name = "level", Shape = SpriteShape.RoundedRectangle, Size = new Vector2(100), Roundness = 0.25f, OutlineColor = worldColor, OutlineWidth = 4 };
         template.AddComponent<Image>(i => { i.Size = ButtonSize; i.Sprite = face; i.Color = UiKit.PanelColor; });
         template.AddComponent<Button>();
+        template.AddComponent<PressDip>();
         var number = template.CreateChild("Number").AddComponent<Text>(t =>
         {
             t.Stretch = true; t.Margin = new Margin(0, 6, 0, 34); t.FontSize = 46; t.Color = worldColor; t.Alignment = TextAlignment.Middle;

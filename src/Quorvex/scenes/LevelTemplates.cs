@@ -42,8 +42,26 @@ public static class LevelTemplates
         ball.AddComponent<Rigidbody2D>(b => { b.BodyType = RigidbodyType2D.Kinematic; b.IsBullet = true; });
         ball.AddComponent<CircleCollider2D>(c => { c.Radius = Palette.BallRadius; c.Friction = BallFriction; c.Restitution = BallBounce; c.Density = BallDensity; });
         ball.AddComponent<BallManager>(m => { m.purpleBall = purple; m.loveHeart = heart; });
+        ball.AddComponent<BallImpact>();
+        AddBallDecor(ball);
         return ball;
     }
+
+    // A soft shadow below and to the right, and a small highlight up and to the left, both upright
+    // however the ball rolls. Pictures only: no collider, no tag.
+    static void AddBallDecor(GameObject ball)
+    {
+        var shadow = ball.CreateChild("Shadow");
+        shadow.AddComponent<SpriteRenderer>(r => { r.Sprite = BallShadow; r.SortOrder = 19; });
+        shadow.AddComponent<UprightOffset>(u => { u.offset = new Vector2(0.05f, -0.07f); u.alpha = 1f; });
+        var shine = ball.CreateChild("Highlight");
+        shine.AddComponent<SpriteRenderer>(r => { r.Sprite = BallShine; r.SortOrder = 21; });
+        shine.AddComponent<UprightOffset>(u => { u.offset = new Vector2(-0.115f, 0.115f); u.alpha = 1f; });
+    }
+
+    static readonly Sprite BallShadow = new() { Name = "ball shadow", Shape = SpriteShape.Circle, Size = new Vector2(Palette.BallRadius * 2.08f), Color = Palette.Ink.WithAlpha(0.2f) };
+    static readonly Sprite BallShine = new() { Name = "ball highlight", Shape = SpriteShape.Circle, Size = new Vector2(0.12f), Color = Color.White.WithAlpha(0.6f) };
+    static readonly Color GroundEdge = Color.FromHex("#474C5E");
 
     static GameObject Heart()
     {
@@ -51,7 +69,7 @@ public static class LevelTemplates
         heart.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
         heart.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = new Sprite { Name = "heart", Shape = SpriteShape.Heart, Size = new Vector2(1.2f), Color = Color.FromHex("#E8456B") };
+            r.Sprite = new Sprite { Name = "heart", Shape = SpriteShape.Heart, Size = new Vector2(1.3f), Color = Color.FromHex("#E8456B"), OutlineColor = Color.White, OutlineWidth = 0.06f };
             r.SortOrder = 30;
         });
         heart.AddComponent<LoveHeartManager>();
@@ -66,7 +84,7 @@ public static class LevelTemplates
             r.Sprite = new Sprite
             {
                 Name = "bucket", Shape = SpriteShape.Cup, Size = new Vector2(BucketWidth, BucketDepth),
-                Thickness = BucketWall, Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 0.02f,
+                Thickness = BucketWall, Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 0.03f,
             };
             r.SortOrder = 15;
         });
@@ -84,8 +102,18 @@ public static class LevelTemplates
 
         var cue = bucket.CreateChild("Cue");
         cue.Transform.LocalPosition = new Vector3(0, -0.2f, 0);
-        cue.AddComponent<SpriteRenderer>(r => r.SortOrder = 16);
+        cue.AddComponent<SpriteRenderer>(r => r.SortOrder = 17);
         cue.AddComponent<ColorCue>(c => c.source = goal.GetComponent<BucketTrigger>());
+        CuePlate.AddUnder(cue, goal.GetComponent<BucketTrigger>()!, 0.5f, 16);
+
+        // After the goal and the cue, which keep their places as the first two children.
+        var shadow = bucket.CreateChild("Shadow");
+        shadow.Transform.LocalPosition = new Vector3(0.05f, -0.07f, 0);
+        shadow.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite { Name = "bucket shadow", Shape = SpriteShape.Cup, Size = new Vector2(BucketWidth, BucketDepth), Thickness = BucketWall * 1.4f, Color = Palette.Ink.WithAlpha(0.2f) };
+            r.SortOrder = 14;
+        });
         return bucket;
     }
 
@@ -98,6 +126,7 @@ public static class LevelTemplates
             r.SortOrder = 5;
         });
         land.AddComponent<BoxCollider2D>(c => { c.Size = Vector2.One; c.Friction = GroundFriction; });
+        PieceEdge.AddTo(land, GroundEdge, 0.05f, 5);
         return land;
     }
 
@@ -106,11 +135,12 @@ public static class LevelTemplates
         var land = new GameObject("ActiveLand") { Tag = ObjectTags.ActiveLand };
         land.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = new Sprite { Name = "platform", Shape = SpriteShape.Rectangle, Size = Vector2.One, Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 0.02f };
+            r.Sprite = new Sprite { Name = "platform", Shape = SpriteShape.Rectangle, Size = Vector2.One, Color = Color.White };
             r.SortOrder = 6;
         });
         land.AddComponent<BoxCollider2D>(c => { c.Size = Vector2.One; c.Friction = GroundFriction; });
         land.AddComponent<Activeland>();
+        PieceEdge.AddTo(land, Palette.Ink, 0.05f, 6);
         return land;
     }
 
@@ -119,15 +149,16 @@ public static class LevelTemplates
         var star = new GameObject("ChangeStar") { Tag = ObjectTags.ChangeStar };
         star.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = new Sprite { Name = "star", Shape = SpriteShape.Star, Size = new Vector2(0.7f), Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 0.02f };
+            r.Sprite = new Sprite { Name = "star", Shape = SpriteShape.Star, Size = new Vector2(0.85f), Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 0.025f };
             r.SortOrder = 25;
         });
         star.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.3f; });
         var changer = star.AddComponent<ChangeColorStar>();
         var cue = star.CreateChild("Cue");
-        cue.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        cue.AddComponent<SpriteRenderer>(r => r.SortOrder = 26);
+        cue.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
+        cue.AddComponent<SpriteRenderer>(r => r.SortOrder = 27);
         cue.AddComponent<ColorCue>(c => c.source = changer);
+        CuePlate.AddUnder(cue, changer, 0.5f, 26);
         return star;
     }
 

@@ -27,6 +27,8 @@ public static class MainMenuScene
     {
         UiKit.BackgroundCamera(engine, Palette.Paper);
         var canvas = UiKit.Canvas(engine);
+        WorldTheme.AddMixedUiBackdrop(canvas);
+        SceneFade.Ensure(engine);
         var titleEn = EnglishTitle(canvas);
         var titleCN = ChineseTitle(canvas);
         AddBallRow(canvas);
@@ -96,25 +98,25 @@ public static class MainMenuScene
     static void AddMainButtons(GameObject canvas, Localization texts)
     {
         var top = new Vector2(0.5f, 0);
-        UiKit.Button(canvas, "Continue", texts.Get("Continue"), top, new Vector2(0, 350), new Vector2(420, 84), () => Menu().GotoLastPlayLevel(), UiKit.AccentColor, 38);
-        UiKit.Button(canvas, "Worlds", texts.Get("Worlds"), top, new Vector2(0, 452), new Vector2(420, 72), () => Menu().GotoPackScenes(), fontSize: 32);
-        UiKit.Button(canvas, "Sandbox", texts.Get("Sandbox"), top, new Vector2(0, 540), new Vector2(420, 72), () => Menu().GotoScenes(SandboxScene.Name), fontSize: 32);
+        UiKit.Icon(UiKit.Button(canvas, "Continue", texts.Get("Continue"), top, new Vector2(0, 350), new Vector2(420, 84), () => Menu().GotoLastPlayLevel(), UiKit.AccentColor, 38), "▶", 30);
+        UiKit.Icon(UiKit.Button(canvas, "Worlds", texts.Get("Worlds"), top, new Vector2(0, 452), new Vector2(420, 72), () => Menu().GotoPackScenes(), fontSize: 32), "★");
+        UiKit.Icon(UiKit.Button(canvas, "Sandbox", texts.Get("Sandbox"), top, new Vector2(0, 540), new Vector2(420, 72), () => Menu().GotoScenes(SandboxScene.Name), fontSize: 32), "☝");
     }
 
     static void AddLinkRow(GameObject canvas, Localization texts)
     {
         var bottom = new Vector2(0.5f, 1);
         var size = new Vector2(230, 58);
-        UiKit.Button(canvas, "Rate", texts.Get("Rate"), bottom, new Vector2(-260, -52), size, () => Menu().Rate(), Palette.Ground, 26);
-        UiKit.Button(canvas, "MoreGames", texts.Get("More games"), bottom, new Vector2(0, -52), size, () => Menu().ShowCrossPromotion(), Palette.Ground, 26);
-        UiKit.Button(canvas, "Quit", texts.Get("Quit"), bottom, new Vector2(260, -52), size, () => Menu().ShowQuitPanel(), Palette.Ground, 26);
+        UiKit.Icon(UiKit.Button(canvas, "Rate", texts.Get("Rate"), bottom, new Vector2(-260, -52), size, () => Menu().Rate(), Palette.Ground, 26), "★");
+        UiKit.Icon(UiKit.Button(canvas, "MoreGames", texts.Get("More games"), bottom, new Vector2(0, -52), size, () => Menu().ShowCrossPromotion(), Palette.Ground, 26), "◆", 22);
+        UiKit.Icon(UiKit.Button(canvas, "Quit", texts.Get("Quit"), bottom, new Vector2(260, -52), size, () => Menu().ShowQuitPanel(), Palette.Ground, 26), "×");
     }
 
     static GameObject QuitPanel(GameObject canvas, Localization texts)
     {
         var panel = Card(canvas, "QuitPanel", texts.Get("Quit the game?"));
-        UiKit.Button(panel, "ConfirmQuit", texts.Get("Quit"), new Vector2(0.5f, 1), new Vector2(-130, -70), new Vector2(220, 70), () => Menu().Quit(), UiKit.AccentColor);
-        UiKit.Button(panel, "CancelQuit", texts.Get("Cancel"), new Vector2(0.5f, 1), new Vector2(130, -70), new Vector2(220, 70), () => Menu().CloseQuitPanel());
+        UiKit.Icon(UiKit.Button(panel, "ConfirmQuit", texts.Get("Quit"), new Vector2(0.5f, 1), new Vector2(-130, -70), new Vector2(220, 70), () => Menu().Quit(), UiKit.AccentColor), "✓");
+        UiKit.Icon(UiKit.Button(panel, "CancelQuit", texts.Get("Cancel"), new Vector2(0.5f, 1), new Vector2(130, -70), new Vector2(220, 70), () => Menu().CloseQuitPanel()), "×");
         return panel;
     }
 
@@ -197,6 +199,7 @@ public static class MainMenuScene
     static GameObject Card(GameObject canvas, string name, string message)
     {
         var card = UiKit.Panel(canvas, name, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(580, 300), UiKit.PanelColor, CardFace);
+        card.AddComponent<PopIn>();
         UiKit.Label(card, "Message", message, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(520, 120), 40, UiKit.TextDark);
         return card;
     }

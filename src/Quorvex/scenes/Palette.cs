@@ -29,6 +29,9 @@ public static class Palette
     public static readonly Color Ground = Color.FromHex("#5C6378");
     public static readonly Color Paper = Color.FromHex("#F4EFE6");
 
+    /// <summary>The light colours (orange, cyan), on which a white symbol would not read: theirs are drawn in ink.</summary>
+    static bool IsLight(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B > 0.45f;
+
     /// <summary>The picture of a ball of each colour: a disc of the colour with its symbol.</summary>
     public static Sprite[] BallSprites() => Colors.Select((c, i) => new Sprite
     {
@@ -37,17 +40,20 @@ public static class Palette
         Size = new Vector2(BallRadius * 2),
         Color = c,
         OutlineColor = Ink,
-        OutlineWidth = 0.03f,
+        OutlineWidth = 0.035f,
         Symbol = Symbols[i],
-        SymbolColor = Color.White,
+        SymbolColor = IsLight(c) ? Ink : Color.White,
     }).ToArray();
 
-    /// <summary>The symbol of each colour alone, shown on buckets and stars.</summary>
+    /// <summary>
+    /// The symbol of each colour alone, shown on buckets and stars over a round plate (white, ink
+    /// under the light cyan) that makes it stand out from the body.
+    /// </summary>
     public static Sprite[] CueSprites() => Symbols.Select((s, i) => new Sprite
     {
         Name = $"cue {i + 1}",
         Shape = SpriteShape.None,
-        Size = new Vector2(0.45f),
+        Size = new Vector2(0.72f),
         Symbol = s,
         SymbolColor = Colors[i],
     }).ToArray();

@@ -18,7 +18,7 @@ public static class PlayHud
         GameObject[] RankImages, GameObject LevelOverPanel, Button Get3StarButton, Button NextButton, Button ShareButton,
         GameObject SkipButton, GameObject SkipPanel, GameObject StarHintPanel, GameObject HelpButton);
 
-    static readonly Color Gold = Color.FromHex("#F2B705");
+    static readonly Color Gold = UiKit.StarGold;
     static readonly Color Dim = new(0.1f, 0.1f, 0.15f, 0.55f);
     static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), Top = new(0.5f, 0);
 
@@ -55,18 +55,18 @@ public static class PlayHud
 
         var skipPanel = Dialog(canvas, "SkipPanel", T("Skip this level?"), T("Watch a short video to skip it."));
         var skipCard = skipPanel.Transform.GetChild(0).GameObject;
-        UiKit.Button(skipCard, "Confirm", T("Watch"), new Vector2(0.5f, 1), new Vector2(-120, -60), new Vector2(200, 64), () => Bar().ConfirmSkip(), UiKit.AccentColor);
-        UiKit.Button(skipCard, "Cancel", T("Cancel"), new Vector2(0.5f, 1), new Vector2(120, -60), new Vector2(200, 64), () => Bar().CancelSkip());
+        UiKit.Icon(UiKit.Button(skipCard, "Confirm", T("Watch"), new Vector2(0.5f, 1), new Vector2(-120, -60), new Vector2(200, 64), () => Bar().ConfirmSkip(), UiKit.AccentColor), "▶", 24);
+        UiKit.Icon(UiKit.Button(skipCard, "Cancel", T("Cancel"), new Vector2(0.5f, 1), new Vector2(120, -60), new Vector2(200, 64), () => Bar().CancelSkip()), "×");
         skipPanel.AddComponent<DialogKeys>(k => { k.confirm = () => Bar().ConfirmSkip(); k.cancel = () => Bar().CancelSkip(); });
         skipPanel.SetActive(false);
 
         var hintPanel = Dialog(canvas, "StarHintPanel", "★★★", T("Star hint"));
-        UiKit.Button(hintPanel.Transform.GetChild(0).GameObject, "Close", T("OK"), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(200, 64), () => Bar().CloseStarHint());
+        UiKit.Icon(UiKit.Button(hintPanel.Transform.GetChild(0).GameObject, "Close", T("OK"), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(200, 64), () => Bar().CloseStarHint()), "✓");
         hintPanel.AddComponent<DialogKeys>(k => { k.confirm = () => Bar().CloseStarHint(); k.cancel = () => Bar().CloseStarHint(); });
         hintPanel.SetActive(false);
 
         var complete = UiKit.Backdrop(canvas, "CompletePanel", Dim);
-        var card = UiKit.Panel(complete, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(560, 400), UiKit.PanelColor);
+        var card = UiKit.Panel(complete, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(560, 400), UiKit.PanelColor, UiKit.CardFace);
         var finished = UiKit.Label(card, "FinishedText", "", Top, new Vector2(0, 70), new Vector2(500, 70), 44, UiKit.TextDark);
         var rankSprites = UiKit.StarRankSprites(Gold);
         var rankImage = card.CreateChild("StarRank").AddComponent<Image>(i =>
@@ -74,6 +74,8 @@ public static class PlayHud
             i.Anchor = Top; i.Position = new Vector2(0, 175); i.Size = new Vector2(360, 110);
             i.Sprite = rankSprites[2]; i.RaycastTarget = false;
         });
+        StarReveal.Build(card, new Vector2(0, 175), rankImage, rankSprites, Gold);
+        card.AddComponent<PopIn>();
         var next = UiKit.Button(card, "Next", T("Next"), new Vector2(0.5f, 1), new Vector2(80, -60), new Vector2(240, 72), () => LevelManager.instance.GotoNextLevel(), UiKit.AccentColor, 32);
         var share = UiKit.Button(card, "Share", T("Share"), new Vector2(0.5f, 1), new Vector2(-150, -60), new Vector2(160, 72), () => LevelManager.instance.Share(), fontSize: 28);
         complete.AddComponent<DialogKeys>(k => { k.confirm = () => LevelManager.instance.GotoNextLevel(); k.cancel = () => Bar().BackHome(); });
@@ -89,7 +91,8 @@ public static class PlayHud
     static GameObject Dialog(GameObject canvas, string name, string title, string message)
     {
         var panel = UiKit.Backdrop(canvas, name, Dim);
-        var card = UiKit.Panel(panel, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(600, 340), UiKit.PanelColor);
+        var card = UiKit.Panel(panel, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(600, 340), UiKit.PanelColor, UiKit.CardFace);
+        card.AddComponent<PopIn>();
         UiKit.Label(card, "Title", title, Top, new Vector2(0, 60), new Vector2(540, 60), 40, UiKit.TextDark);
         UiKit.Label(card, "Message", message, Top, new Vector2(0, 150), new Vector2(540, 110), 26, UiKit.TextDark);
         return panel;

@@ -26,7 +26,11 @@ public static class PlayScene
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = new Vector3(0, 0, -CameraDistance);
-        camera.AddComponent<Camera>(c => { c.OrthographicSize = CameraSize; c.Background = Palette.Paper; });
+        // Levels span x −8.36…8.36: a screen too narrow for that shows more height rather than cut the sides.
+        camera.AddComponent<Camera>(c => { c.OrthographicSize = CameraSize; c.MinHalfWidth = 8.4f; c.Background = WorldTheme.Current.Base; });
+        WorldTheme.Current.AddBackdrop(engine);
+        engine.CreateObject("GravityIndicator").AddComponent<GravityIndicator>();
+        SceneFade.Ensure(engine);
 
         var templates = LevelTemplates.Create();
         engine.CreateObject("ColorManager").AddComponent<ColorManager>(c =>

@@ -19,7 +19,9 @@ public static class SandboxScene
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = new Vector3(0, 0, -PlayScene.CameraDistance);
-        var cam = camera.AddComponent<Camera>(c => { c.OrthographicSize = 5f; c.Background = Palette.Paper; });
+        var cam = camera.AddComponent<Camera>(c => { c.OrthographicSize = 5f; c.Background = WorldTheme.Sandbox.Base; });
+        WorldTheme.Sandbox.AddBackdrop(engine);
+        SceneFade.Ensure(engine);
         camera.AddComponent<CameraMananger>(m => m.cam = cam);
 
         engine.CreateObject("DrawLineManager").AddComponent<DrawLineManager>(d => d.line = LevelTemplates.Line().GetComponent<Rigidbody2D>());

@@ -13,7 +13,12 @@ public static class UiKit
     public static readonly Color AccentColor = Color.FromHex("#EE6C4D");
     public static readonly Color TextDark = Palette.Ink;
 
+    /// <summary>The gold of every star the player earns: the live badge, the complete panel, level select, world select.</summary>
+    public static readonly Color StarGold = Color.FromHex("#E8A900");
+
     public static readonly Sprite Rounded = new() { Name = "rounded", Shape = SpriteShape.RoundedRectangle, Size = new Vector2(100), Roundness = 0.3f };
+    /// <summary>The face of a card or dialog: corners rounded less than a button's, as the card is much larger.</summary>
+    public static readonly Sprite CardFace = new() { Name = "card", Shape = SpriteShape.RoundedRectangle, Size = new Vector2(100), Roundness = 0.12f };
     public static readonly Sprite Plain = new() { Name = "plain", Shape = SpriteShape.Rectangle, Size = new Vector2(100) };
 
     /// <summary>The star rank pictures for 1, 2 and 3 stars.</summary>
@@ -68,7 +73,30 @@ public static class UiKit
         {
             t.Stretch = true; t.Content = label; t.FontSize = fontSize; t.Color = Color.White; t.Alignment = TextAlignment.Middle;
         });
+        // After the click listener, so the dip never comes between a press and its click.
+        obj.AddComponent<PressDip>();
         return button;
+    }
+
+    /// <summary>
+    /// Puts a glyph of the font in front of a button's label (the label stays the button's first
+    /// child and keeps its text); returns the icon's text.
+    /// </summary>
+    public static Text Icon(Button button, string glyph, float? size = null)
+    {
+        var label = LabelOf(button);
+        float fontSize = size ?? label.FontSize;
+        float iconWidth = fontSize * 0.9f, gap = label.Content.Length == 0 ? 0 : fontSize * 0.25f;
+        // The widths of a reference-pixel font size are the same ratios as those of a screen one.
+        float text = label.Content.Length == 0 ? 0 : button.GameObject.Engine?.Ui.MeasureTextWidth(label.Content, label.FontSize) ?? 0;
+        // Icon and label are centred together as one line: the label's rect gives up the icon's room on its left.
+        if (label.Content.Length > 0) label.Margin = new Margin(iconWidth + gap, 0, 0, 0);
+        return button.GameObject.CreateChild("Icon").AddComponent<Text>(t =>
+        {
+            t.Anchor = new Vector2(0.5f); t.Pivot = new Vector2(0.5f); t.Size = new Vector2(fontSize * 1.4f);
+            t.Position = new Vector2(-(iconWidth + gap + text) * 0.5f + iconWidth * 0.5f, 0);
+            t.Content = glyph; t.FontSize = fontSize; t.Color = label.Color; t.Alignment = TextAlignment.Middle;
+        });
     }
 
     /// <summary>The label text of a button made by <see cref="Button"/>.</summary>

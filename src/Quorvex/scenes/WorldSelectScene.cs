@@ -17,7 +17,7 @@ public static class WorldSelectScene
     public const string ListName = "_PackageList";
     public const string GridName = "_PackageList1";
 
-    static readonly Color Gold = Color.FromHex("#E0A800");
+    static readonly Color Gold = UiKit.StarGold;
     static readonly Color Done = Color.FromHex("#2BA673");
     static readonly Sprite Disc = new() { Name = "disc", Shape = SpriteShape.Circle, Size = new Vector2(100) };
     static readonly Sprite CardFace = new() { Name = "card", Shape = SpriteShape.RoundedRectangle, Size = new Vector2(100), Roundness = 0.14f };
@@ -50,6 +50,8 @@ public static class WorldSelectScene
     {
         UiKit.BackgroundCamera(engine, Palette.Paper);
         var canvas = UiKit.Canvas(engine);
+        WorldTheme.AddMixedUiBackdrop(canvas);
+        SceneFade.Ensure(engine);
         var texts = engine.Localization;
         int menu = engine.FindScene(MainMenuScene.Name)?.BuildIndex ?? 0;
         var top = new Vector2(0, 0);
@@ -77,9 +79,13 @@ public static class WorldSelectScene
 
     static GameObject WorldButton(GameObject canvas, int world, Vector2 centre, Vector2 size, Sprite? face = null)
     {
-        var obj = UiKit.Panel(canvas, PackageManager.ButtonName(world), new Vector2(0.5f, 0), new Vector2(0.5f), centre, size, UiKit.PanelColor, face);
+        // Each world's card is in the calm colour of that world's levels, with one of its shapes.
+        var theme = WorldTheme.For(world);
+        var obj = UiKit.Panel(canvas, PackageManager.ButtonName(world), new Vector2(0.5f, 0), new Vector2(0.5f), centre, size, theme.Base, face);
         string name = obj.Name;
         obj.AddComponent<Button>().OnClick.AddListener(() => Manager().GotoScene(name));
+        obj.AddComponent<PressDip>();
+        theme.AddCardMark(obj, MathF.Min(size.X, size.Y) * 0.7f);
         return obj;
     }
 
