@@ -39,6 +39,8 @@ public static class MainMenuScene
         engine.CreateObject("ShareManager").AddComponent<ShareManager>();
         UiKit.Label(canvas, "Version", "v" + engine.App.Version, new Vector2(0, 1), new Vector2(90, -30), new Vector2(160, 30), 20, Palette.Ground, TextAlignment.MiddleLeft);
         UiKit.Button(canvas, "Settings", engine.Localization.Get("Settings"), new Vector2(1, 0), new Vector2(-124, 52), new Vector2(200, 60), () => Menu().ShowSettingsPanel(), Palette.Ground, 28);
+        var mute = UiKit.Button(canvas, "Mute", "", new Vector2(1, 0), new Vector2(-304, 52), new Vector2(140, 60), null, Palette.Ground, 28);
+        mute.GameObject.AddComponent<MuteButton>(m => m.label = UiKit.LabelOf(mute));
         var promotion = PromotionElement(canvas, engine.Localization);
 
         // The backdrop comes before the panels, so it is drawn under them and takes every press around them.
@@ -142,7 +144,7 @@ public static class MainMenuScene
     {
         var texts = engine.Localization;
         var top = new Vector2(0.5f, 0);
-        var panel = UiKit.Panel(canvas, "SettingsPanel", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(760, 560), UiKit.PanelColor, CardFace);
+        var panel = UiKit.Panel(canvas, "SettingsPanel", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(760, 640), UiKit.PanelColor, CardFace);
         UiKit.Label(panel, "Title", texts.Get("Settings"), top, new Vector2(0, 50), new Vector2(700, 60), 44, UiKit.TextDark);
 
         var settings = engine.CreateObject("Settings");
@@ -190,6 +192,13 @@ public static class MainMenuScene
             t.slider = sliders;
             t.colorDisplay = preview.GetComponent<Image>()!;
         });
+
+        float soundY = 278 + channels.Length * 52 + 14;
+        UiKit.Label(panel, "VolumeLabel", texts.Get("Volume"), top, new Vector2(-270, soundY), new Vector2(170, 40), 26, UiKit.TextDark, TextAlignment.MiddleLeft);
+        var volume = UiKit.Slider(panel, "VolumeSlider", top, new Vector2(10, soundY), new Vector2(360, 28), GameAudio.Volume, UiKit.AccentColor);
+        volume.OnValueChanged.AddListener(GameAudio.SetVolume);
+        var panelMute = UiKit.Button(panel, "PanelMute", "", top, new Vector2(292, soundY), new Vector2(136, 48), null, fontSize: 24);
+        panelMute.GameObject.AddComponent<MuteButton>(m => m.label = UiKit.LabelOf(panelMute));
 
         UiKit.Button(panel, "CloseSettings", texts.Get("Close"), new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(240, 66), () => Menu().CloseSettingsPanel(), UiKit.AccentColor);
         return panel;

@@ -30,9 +30,9 @@ public static class PlayHud
         canvas.AddComponent<BackKey>(k => k.back = () => Bar().BackHome());
         var bar = UiKit.Panel(canvas, "ControlBar", Top, Top, Vector2.Zero, new Vector2(1280, 76), new Color(1, 1, 1, 0.6f), UiKit.Plain);
         bar.GetComponent<Image>()!.Stretch = false;
-        UiKit.Button(bar, "Back", T("Levels"), TopLeft, new Vector2(90, 38), new Vector2(150, 56), () => Bar().BackHome(), fontSize: 26);
-        UiKit.Button(bar, "Restart", T("Restart"), TopLeft, new Vector2(255, 38), new Vector2(160, 56), () => Bar().Restart(), fontSize: 26);
-        var skip = UiKit.Button(bar, "Skip", T("Skip"), TopLeft, new Vector2(420, 38), new Vector2(150, 56), () => Bar().ShowSkipPanel(), UiKit.AccentColor, 26).GameObject;
+        UiKit.Button(bar, "Back", T("Levels"), TopLeft, new Vector2(80, 38), new Vector2(130, 56), () => Bar().BackHome(), fontSize: 24);
+        UiKit.Button(bar, "Restart", T("Restart"), TopLeft, new Vector2(225, 38), new Vector2(140, 56), () => Bar().Restart(), fontSize: 24);
+        var skip = UiKit.Button(bar, "Skip", T("Skip"), TopLeft, new Vector2(370, 38), new Vector2(130, 56), () => Bar().ShowSkipPanel(), UiKit.AccentColor, 24).GameObject;
         skip.SetActive(false);
         var title = UiKit.Label(canvas, "LevelTitle", "", Top, new Vector2(0, 100), new Vector2(400, 40), 26, UiKit.TextDark);
         title.GameObject.AddComponent<LevelTitle>();
@@ -51,6 +51,8 @@ public static class PlayHud
         var get3Star = UiKit.Button(bar, "Get3Star", "", TopRight, new Vector2(-415, 38), new Vector2(200, 56), null, Gold, 24);
         UiKit.Button(bar, "Hint", "？", TopRight, new Vector2(-275, 38), new Vector2(60, 56), () => Bar().ShowStartHint(), fontSize: 30);
         var help = UiKit.Button(bar, "Help", T("Help"), TopRight, new Vector2(-165, 38), new Vector2(140, 56), () => Bar().GetHint(), fontSize: 24).GameObject;
+        var mute = UiKit.Button(bar, "Mute", "", TopLeft, new Vector2(490, 38), new Vector2(90, 56), null, fontSize: 22);
+        mute.GameObject.AddComponent<MuteButton>(m => m.label = UiKit.LabelOf(mute));
         UiKit.Button(bar, "Promotion", T("More games"), TopRight, new Vector2(-50, 38), new Vector2(80, 56), () => Bar().ShowPromotion(), UiKit.ButtonColor, 16);
 
         var skipPanel = Dialog(canvas, "SkipPanel", T("Skip this level?"), T("Watch a short video to skip it."));
