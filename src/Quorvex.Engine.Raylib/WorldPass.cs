@@ -12,7 +12,7 @@ namespace Quorvex.Engine.Raylib;
 sealed class WorldPass
 {
     readonly SpriteDrawer sprites;
-    readonly List<(int Order, int Sequence, Component Renderer)> queue = new();
+    readonly WorldDrawList queue = new();
     readonly List<Vector2> screenPoints = new();
     readonly List<float> widths = new();
 
@@ -20,31 +20,14 @@ sealed class WorldPass
 
     public void Draw(GameEngine engine, Camera camera)
     {
-        Collect(engine);
+        queue.Collect(engine);
         var view = new WorldView(camera);
-        foreach (var (_, _, renderer) in queue)
+        for (int i = 0; i < queue.Count; i++)
         {
+            var renderer = queue[i];
             if (renderer is SpriteRenderer sprite) sprites.Draw(sprite, view);
             else if (renderer is LineRenderer line) DrawLine(line, view);
         }
-        queue.Clear();
-    }
-
-    void Collect(GameEngine engine)
-    {
-        // The engine's object list is in creation order; the sequence number keeps that order among equal sort orders.
-        int sequence = 0;
-        foreach (var obj in engine.Objects)
-        {
-            if (!obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.Components)
-            {
-                if (!component.IsActiveAndEnabled) continue;
-                if (component is SpriteRenderer { Sprite: not null } sprite) queue.Add((sprite.SortOrder, sequence++, sprite));
-                else if (component is LineRenderer { PositionCount: > 0 } line) queue.Add((line.SortOrder, sequence++, line));
-            }
-        }
-        queue.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
     }
 
     // Widths run from start to end by distance along the line, in world units (not scaled by the transform).
