@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Quorvex.Engine;
-using Quorvex.Engine.Diagnostics;
-using Quorvex.Engine.Text;
 
 namespace Quorvex.Bench;
 
@@ -20,13 +18,7 @@ public class LevelLoadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        engine = new GameEngine(new EngineOptions
-        {
-            Log = new Log { WriteToConsole = false },
-            Resources = new TextResources(typeof(PlayScene).Assembly),
-            Localization = new Localization("en"),
-        });
-        QuorvexGame.Install(engine);
+        engine = GameEngines.Create();
         levels = engine.Resources.Names.Where(n => n.Length > 2 && char.IsDigit(n[0]) && n[1] == '-').OrderBy(n => n).ToArray();
         LevelRun.Select(1, 1);
         engine.LoadSceneNow(PlayScene.Name);

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quorvex.Engine;
-using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Rendering;
-using Quorvex.Engine.Text;
 using Quorvex.Engine.UI;
 
 namespace Quorvex.Bench;
@@ -23,13 +21,7 @@ public class PlayFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        engine = new GameEngine(new EngineOptions
-        {
-            Log = new Log { WriteToConsole = false },
-            Resources = new TextResources(typeof(PlayScene).Assembly),
-            Localization = new Localization("en"),
-        });
-        QuorvexGame.Install(engine);
+        engine = GameEngines.Create();
         LevelRun.Select(1, 2);
         var script = StrokeScript.Parse(engine.Resources.Load("Solutions/1-2")!);
         engine.InputSource = new StrokePlayer(script);
