@@ -108,6 +108,8 @@ public sealed partial class LevelManager : Component
     // there is none: the point stays on that level rather than naming a sixth world.
     static void SaveResumePoint()
     {
+        // A level outside the table (a designer's file played as level 0) has no next level to resume.
+        if (!SavedKey.IsValidLevel(SavedKey.strWorldName, SavedKey.worldIndex)) return;
         int world = SavedKey.strWorldName, level = SavedKey.worldIndex + 1;
         if (level > SavedKey.worldLevelCount)
         {

@@ -92,6 +92,18 @@ public class CompletionTests
     }
 
     [Fact]
+    public void A_designers_level_outside_the_table_leaves_the_resume_point_alone()
+    {
+        using var game = new GameHarness();
+        SavedKey.SaveLastLeveWorldString(3);
+        SavedKey.SaveLastLevelIndex(7);
+        game.Engine.Resources.Override("2-0", Drop().ToString());
+        game.StartLevel(2, 0);
+        Finish(game, 1);
+        Assert.Equal((3, 7), (SavedKey.GetLastLeveWorldString(), SavedKey.GetLastLevelIndex()));
+    }
+
+    [Fact]
     public void Gravity_points_down_at_every_level_start()
     {
         using var game = new GameHarness();
