@@ -6,7 +6,7 @@ using Quorvex.Engine.UI;
 namespace Quorvex;
 
 /// <summary>
-/// A short fade into every scene: a screen-wide picture in the new scene's background colour, on
+/// A short fade between scenes: a screen-wide picture in the new scene's background colour, on
 /// a canvas above the scenes' own UI (and below the video and share overlays), that goes from opaque
 /// to clear over <see cref="Duration"/> seconds of real time after each load. It never takes the
 /// pointer, and once clear its canvas is switched off, so it is neither drawn nor hit-tested.
@@ -54,12 +54,14 @@ public sealed class SceneFade : Component
         // A load resets the time since the scene loaded; a reload keeps the same scene.
         float now = Engine.Time.TimeSinceSceneLoad;
         bool loaded = Engine.ActiveScene != scene || now < sinceLoad;
+        bool firstScene = scene is null;
         scene = Engine.ActiveScene;
         sinceLoad = now;
-        // The first frame of a scene is drawn fully covered.
+        // The first frame of a scene is drawn fully covered — except the run's first scene, which
+        // has nothing to fade from (and whose first frame is the level's picture at its start).
         if (loaded)
         {
-            Begin();
+            if (!firstScene) Begin();
             return;
         }
 

@@ -57,17 +57,24 @@ public sealed class EffectsTests : IDisposable
         game.Engine.LoadSceneNow(MainMenuScene.Name);
         game.Frames(1);
         var fade = game.Engine.FindComponent<SceneFade>()!;
-        Assert.Equal(1f, fade.Opacity);
+        // The run's first scene has nothing to fade from: its first frame shows it as it is.
+        Assert.Equal(0f, fade.Opacity);
 
-        // Pressed while the cover is at its thickest, the button under it still clicks.
         var worlds = game.Engine.Find("Worlds")!.GetComponent<Widget>()!;
-        Assert.Same(worlds.GameObject, game.Engine.Ui.Raycast(worlds.ScreenRect.Center)?.GameObject);
         game.Pointer.Tap(worlds.ScreenRect.Center);
         game.Frames(3);
         Assert.StartsWith("_PackageList", game.Engine.ActiveScene!.Name);
-
-        // The new scene starts covered again, and the cover is gone, canvas and all, within 0.25 s.
+        // The next scene starts covered.
         Assert.True(fade.Opacity > 0.5f);
+
+        // Pressed while the cover is at its thickest, the button under it still clicks.
+        var back = game.Engine.Find("Back")!.GetComponent<Widget>()!;
+        Assert.Same(back.GameObject, game.Engine.Ui.Raycast(back.ScreenRect.Center)?.GameObject);
+        game.Pointer.Tap(back.ScreenRect.Center);
+        game.Frames(3);
+        Assert.Equal(MainMenuScene.Name, game.Engine.ActiveScene!.Name);
+
+        // The cover is gone, canvas and all, within 0.25 s.
         game.Seconds(SceneFade.Duration + 0.02f);
         Assert.Equal(0f, fade.Opacity);
         Assert.DoesNotContain(fade.GetComponent<Canvas>(), game.Engine.Ui.Canvases);
