@@ -39,6 +39,7 @@ shot main-menu --scene MainMenu --frames 60 --lang en
 shot main-menu-zh --scene MainMenu --frames 60 --lang zh
 shot world-select --scene _PackageList1 --frames 60 --lang en
 shot level-select --scene LevelChoose --frames 60 --lang en
+shot level-select-zh --scene LevelChoose --frames 60 --lang zh
 # Each level mid-play: its stored solution drawn in the window, pictured a moment after the last stroke.
 for level in 1-2 2-1 3-1 4-1 5-1; do
     shot "level-$level" --level "$level" --strokes "$repo/src/Quorvex/Resources/Solutions/$level.json" --frames 150 --lang en
