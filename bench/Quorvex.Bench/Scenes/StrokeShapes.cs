@@ -42,21 +42,6 @@ public static class StrokeShapes
         return points;
     }
 
-    /// <summary>The closed outline of a stroke as the game lays it out: the left side reversed, then the right side.</summary>
-    public static List<Vector2> Outline(IReadOnlyList<Vector2> centerline, float halfWidth)
-    {
-        var outline = new List<Vector2>(2 * centerline.Count);
-        var normal = Vector2.UnitY;
-        for (int i = 0; i < centerline.Count; i++)
-        {
-            if (i + 1 < centerline.Count)
-            {
-                var d = Vector2.Normalize(centerline[i + 1] - centerline[i]);
-                normal = new Vector2(-d.Y, d.X);
-            }
-            outline.Add(centerline[i] - normal * halfWidth);
-            outline.Insert(0, centerline[i] + normal * halfWidth);
-        }
-        return outline;
-    }
+    /// <summary>The closed outline of a stroke as polygon colliders expect a drawn line.</summary>
+    public static List<Vector2> Outline(IReadOnlyList<Vector2> centerline, float halfWidth) => Quorvex.Engine.Physics.StrokeOutline.Build(centerline, halfWidth);
 }

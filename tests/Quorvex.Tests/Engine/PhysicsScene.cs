@@ -36,23 +36,8 @@ internal static class PhysicsScene
         return strip;
     }
 
-    /// <summary>The outline of a stroke as the game lays it out: the left side reversed, then the right side.</summary>
-    public static List<Vector2> StrokeOutline(IReadOnlyList<Vector2> centerline, float halfWidth)
-    {
-        var outline = new List<Vector2>();
-        var normal = Vector2.UnitY;
-        for (int i = 0; i < centerline.Count; i++)
-        {
-            if (i + 1 < centerline.Count)
-            {
-                var d = Vector2.Normalize(centerline[i + 1] - centerline[i]);
-                normal = new Vector2(-d.Y, d.X);
-            }
-            outline.Add(centerline[i] - normal * halfWidth);
-            outline.Insert(0, centerline[i] + normal * halfWidth);
-        }
-        return outline;
-    }
+    /// <summary>The closed outline of a stroke as polygon colliders expect a drawn line.</summary>
+    public static List<Vector2> StrokeOutline(IReadOnlyList<Vector2> centerline, float halfWidth) => Quorvex.Engine.Physics.StrokeOutline.Build(centerline, halfWidth);
 
     /// <summary>A zig-zag line from x0 to x1 with the given step and height.</summary>
     public static List<Vector2> ZigZag(float x0, float x1, float step, float height)
