@@ -55,7 +55,7 @@ for world in "${worlds[@]}"; do
     for level in "${levels[@]}"; do pictures+=("$work/$level.png"); done
     mkdir -p "$out_dir"
     sheet="$out_dir/contact-sheet-world-$world.png"
-    montage -label '%t' -font DejaVu-Sans -pointsize 20 -geometry 384x216+6+6 -tile "$(( ${#levels[@]} < 5 ? ${#levels[@]} : 5 ))x" -background '#dddddd' \
+    montage -label '%t' -font DejaVu-Sans -pointsize 20 -geometry 384x216+6+6 -tile "$(( ${#levels[@]} < 5 ? ${#levels[@]} : 5 ))x" -background '#dddddd' -depth 8 \
         "${pictures[@]}" "$sheet"
     echo "contact-sheets: world $world, ${#levels[@]} levels -> ${sheet#"$repo/"}"
 done
