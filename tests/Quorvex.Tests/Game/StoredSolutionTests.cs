@@ -13,6 +13,21 @@ public class StoredSolutionTests
         return data;
     }
 
+    [Fact]
+    public void Every_level_of_every_world_has_a_file_and_a_stored_solution()
+    {
+        var names = new TextResources(typeof(PlayScene).Assembly).Names.ToHashSet();
+        var missing = new List<string>();
+        for (int world = 1; world <= SavedKey.totalLevels.Length; world++)
+            for (int number = 1; number <= SavedKey.totalLevels[world - 1]; number++)
+            {
+                string level = $"{world}-{number}";
+                if (!names.Contains(level)) missing.Add(level);
+                if (!names.Contains("Solutions/" + level)) missing.Add("Solutions/" + level);
+            }
+        Assert.Empty(missing);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_stored_solution_completes_its_level(string level)
