@@ -30,7 +30,7 @@ public static class PileScene
         var strips = new List<Rigidbody2D>(StripCount);
         for (int i = 0; i < StripCount; i++)
         {
-            var outline = StrokeShapes.Outline(StrokeShapes.SmoothCurve(random, Segments, SegmentLength), HalfWidth);
+            var outline = StrokeOutline.Build(StrokeShapes.SmoothCurve(random, Segments, SegmentLength), HalfWidth);
             var strip = engine.CreateObject($"Strip{i}");
             // Two strokes side by side per layer, layers a stroke's greatest height apart: nothing overlaps at the start.
             strip.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -1.6f : 1.6f, 1f + 1.05f * (i / 2), 0);

@@ -41,7 +41,4 @@ public static class StrokeShapes
         for (int i = 0; i < points.Count; i++) points[i] -= centre;
         return points;
     }
-
-    /// <summary>The closed outline of a stroke as polygon colliders expect a drawn line.</summary>
-    public static List<Vector2> Outline(IReadOnlyList<Vector2> centerline, float halfWidth) => Quorvex.Engine.Physics.StrokeOutline.Build(centerline, halfWidth);
 }

@@ -11,7 +11,7 @@ public sealed class PhysicsOutlineTests
     {
         // A hairpin: the inner side of a thick stroke with a sharp turn crosses itself.
         var centerline = new List<Vector2> { new(0, 0), new(0.5f, 0), new(1, 0), new(1.5f, 0), new(0.7f, 0.12f), new(0, 0.2f) };
-        var outline = StrokeOutline(centerline, 0.05f);
+        var outline = StrokeOutline.Build(centerline, 0.05f);
         Assert.False(PolygonMath.IsSimple(outline));
         var t = new TestEngine();
         var strip = t.Engine.CreateObject("Hairpin");

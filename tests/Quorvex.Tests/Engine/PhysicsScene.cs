@@ -32,12 +32,9 @@ internal static class PhysicsScene
     {
         var strip = engine.CreateObject("Strip");
         if (type is { } t) strip.AddComponent<Rigidbody2D>(b => b.BodyType = t);
-        strip.AddComponent<PolygonCollider2D>(c => c.SetPath(StrokeOutline(centerline, halfWidth)));
+        strip.AddComponent<PolygonCollider2D>(c => c.SetPath(StrokeOutline.Build(centerline, halfWidth)));
         return strip;
     }
-
-    /// <summary>The closed outline of a stroke as polygon colliders expect a drawn line.</summary>
-    public static List<Vector2> StrokeOutline(IReadOnlyList<Vector2> centerline, float halfWidth) => Quorvex.Engine.Physics.StrokeOutline.Build(centerline, halfWidth);
 
     /// <summary>A zig-zag line from x0 to x1 with the given step and height.</summary>
     public static List<Vector2> ZigZag(float x0, float x1, float step, float height)
