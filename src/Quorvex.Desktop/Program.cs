@@ -5,7 +5,10 @@ using Quorvex.Engine;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Raylib;
 using Quorvex.Engine.Storage;
-using Quorvex.Engine.Text;
+using Quorvex.LevelData;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
 
 var options = CommandLine.Parse(args, out string error);
 if (options is null)
@@ -15,13 +18,9 @@ if (options is null)
 }
 if (options.Help)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.Write(CommandLine.Table.Usage);
     return 0;
 }
-// A level check and its workers make their own engines: no window, log file or data folder here.
-if (options.CheckWorker) return LevelCheckWorker.RunOnConsole();
-if (options.CheckLevels is { } checkScope)
-    return LevelCheckCommand.Run(checkScope, options.RequireAll, LevelCheckPool.OfThisProgram(), Console.Out, Console.Error);
 
 StrokeScript? script = null;
 if (options.Strokes is not null)
@@ -48,7 +47,7 @@ string dataFolder;
 var log = new Log();
 try
 {
-    dataFolder = DataFolders.ResolveDataFolder(options.DataDir);
+    dataFolder = DataFolders.ResolveDataFolder(QuorvexGame.Identity, options.DataDir);
     log.AttachFile(Path.Combine(dataFolder, "quorvex.log"));
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -59,14 +58,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 // A headless level run keeps its result line alone on stdout; the log still goes to the file.
 if (options.Headless && options.PlaysLevel) log.WriteToConsole = false;
 
-using var engine = new GameEngine(new EngineOptions
-{
-    Log = log,
-    DataFolder = dataFolder,
-    StoreFileName = "progress.json",
-    Resources = new TextResources(typeof(QuorvexGame).Assembly),
-    Localization = new Localization(options.Language),
-});
+using var engine = new GameEngine(QuorvexGame.Options(dataFolder, options.Language, log));
 QuorvexGame.Install(engine);
 if (options.Authoring) LevelEditor.EnableAuthoring();
 
@@ -93,7 +85,7 @@ var player = script is null ? null : new StrokePlayer(script);
 
 if (options.Headless && options.PlaysLevel)
 {
-    var result = LevelRun.Play(engine, player, options.Timeout);
+    var result = LevelRun.Play(engine, player, options.Timeout ?? CommandLine.DefaultTimeout);
     Console.WriteLine("result " + result.ToJson());
     return 0;
 }
@@ -101,7 +93,8 @@ if (options.Headless)
 {
     if (player != null) engine.InputSource = player;
     engine.LoadSceneNow(scene);
-    HeadlessLoop.Run(engine, options.Frames);
+    for (long frame = 0; frame != options.Frames && !engine.QuitRequested; frame++)
+        engine.RunFrame(Time.FixedFrameTime);
     return 0;
 }
 return RunInWindow(engine, scene, options, player);

@@ -3,6 +3,24 @@ using Quorvex.Engine;
 using Quorvex.Engine.App;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Raylib;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
 
 namespace Quorvex.Desktop;
 
@@ -26,8 +44,8 @@ static class WindowStateChoice
     public static RaylibHost OpenHost(GameEngine engine, CommandLine options)
     {
         if (options.Frames is null && engine.DataFolder is { } folder)
-            return new RaylibHost(engine, new WindowStateFile(Path.Combine(folder, FileName), engine.Log));
-        return new RaylibHost(engine, start: FixedSize(Environment.GetEnvironmentVariable(SizeVariable), engine.Log));
+            return new RaylibHost(engine, QuorvexGame.FontFile, new WindowStateFile(Path.Combine(folder, FileName), engine.Log));
+        return new RaylibHost(engine, QuorvexGame.FontFile, start: FixedSize(Environment.GetEnvironmentVariable(SizeVariable), engine.Log));
     }
 
     // The size the variable names, or the default size when it is unset or not a size (logged).

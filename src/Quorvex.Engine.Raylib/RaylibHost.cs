@@ -17,9 +17,6 @@ public sealed class RaylibHost : IDisposable
     public const int MinimumWidth = WindowState.MinimumWidth;
     public const int MinimumHeight = WindowState.MinimumHeight;
 
-    /// <summary>The longest frame the engine is told about; a longer stall (a dragged window, a breakpoint) counts as this.</summary>
-    public const float MaxFrameSeconds = 0.1f;
-
     readonly GameEngine engine;
     readonly FontAtlas font;
     readonly TextureCache textures;
@@ -29,10 +26,12 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Opens the window and attaches it to <paramref name="engine"/>; throws when no window can be opened.
+    /// Text is drawn with <paramref name="fontFile"/> (a path under Assets/ beside the program, with the
+    /// characters to rasterise listed in charset.txt beside it).
     /// With <paramref name="remembered"/>, the window opens as that file last saw it and the file follows
     /// its changes; without, it opens at <paramref name="start"/> (1280×720 by default) and nothing is kept.
     /// </summary>
-    public RaylibHost(GameEngine engine, WindowStateFile? remembered = null, WindowState? start = null)
+    public RaylibHost(GameEngine engine, string fontFile, WindowStateFile? remembered = null, WindowState? start = null)
     {
         this.engine = engine;
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -40,7 +39,7 @@ public sealed class RaylibHost : IDisposable
         // Multisampling and vsync are requests to the window system, so they must come before the window
         // exists; it opens hidden so that it shows only once it is in its place.
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, "Quorvex");
+        InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, engine.Identity.Name);
         if (!IsWindowReady()) throw new InvalidOperationException("could not open a window (is a display available?)");
         SetWindowMinSize(MinimumWidth, MinimumHeight);
         window.Place();
@@ -51,7 +50,8 @@ public sealed class RaylibHost : IDisposable
         SetTargetFPS(refresh >= 30 ? refresh : 60);
 
         string assets = Path.Combine(DataFolders.ApplicationFolder, "Assets");
-        font = FontAtlas.Load(Path.Combine(assets, "Fonts", "QuorvexSans.otf"), Path.Combine(assets, "Fonts", "charset.txt"), engine.Log);
+        string fontPath = Path.Combine(assets, fontFile);
+        font = FontAtlas.Load(fontPath, Path.Combine(Path.GetDirectoryName(fontPath)!, "charset.txt"), engine.Log);
         textures = new TextureCache(assets, engine.Log);
         platform = new RaylibPlatform(engine.Log);
 
@@ -76,13 +76,19 @@ public sealed class RaylibHost : IDisposable
             UpdateScreen();
             engine.App.SetFocused(IsWindowFocused());
             bool last = frame + 1 == frameLimit;
+            engine.Update(GetFrameTime());
+
+            // Drawing, and reading back what was drawn, is all that happens between the begin and the end.
             BeginDrawing();
-            platform.FrameDrawn = false;
-            engine.RunFrame(Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds));
-            engine.Audio.Flush();
+            engine.Draw();
             if (last && capturePath is not null) captured = platform.CaptureScreen(capturePath);
             platform.WritePendingCaptures();
             EndDrawing();
+            // A capture asked for from here on (the end of the frame, the next update) waits for the next picture.
+            platform.FrameDrawn = false;
+
+            engine.EndFrame();
+            engine.Audio.Flush();
             if (last || engine.QuitRequested) break;
         }
         return captured;

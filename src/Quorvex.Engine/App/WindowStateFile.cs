@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quorvex.Engine.Diagnostics;
+using Quorvex.Engine.Storage;
 
 namespace Quorvex.Engine.App;
 
@@ -31,8 +32,6 @@ public sealed class WindowStateFile
     }
 
     public string FilePath { get; }
-
-    string TempPath => FilePath + ".tmp";
 
     /// <summary>The state in the file, or null (logged) when there is none or it cannot be read.</summary>
     public WindowState? Load()
@@ -78,14 +77,11 @@ public sealed class WindowStateFile
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // A crash during the write leaves the old file whole: the new one only replaces it complete.
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Write(FilePath, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions)) Write(writer, state);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, FilePath, overwrite: true);
+                using var writer = new Utf8JsonWriter(stream, WriterOptions);
+                Write(writer, state);
+            });
             written = state;
             lastWriteFailed = false;
             return true;
@@ -96,7 +92,6 @@ public sealed class WindowStateFile
             lastWriteFailed = true;
             // Held as written, so that a disk that refuses is not asked again every frame.
             written = state;
-            try { File.Delete(TempPath); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }

@@ -37,6 +37,7 @@ public sealed partial class GameEngine
     /// <summary>Loads a scene at once, outside the frame loop: the host's first scene, or a test's.</summary>
     public void LoadSceneNow(string name)
     {
+        MakeCurrent();
         pendingScene = FindScene(name) ?? throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         LoadPendingScene();
     }
@@ -54,6 +55,10 @@ public sealed partial class GameEngine
         }
         FlushDestroyed();
         delayedDestroys.Clear();
+        // A scene starts from the same physics, whatever played before it: a step's phase left in
+        // the accumulator, or the library's ids and orders, would otherwise make a replay differ.
+        physicsAccumulator = 0;
+        Physics.RenewIfEmpty();
 
         ActiveScene = next;
         Time.TimeSinceSceneLoad = 0;

@@ -14,14 +14,15 @@ namespace Quorvex.Engine;
 /// <summary>
 /// One running game: its objects, its active scene and the services its components reach.
 /// Everything runs on the thread that calls <see cref="RunFrame"/>; other threads hand work over
-/// through <see cref="MainThread"/>.
+/// through <see cref="MainThread"/>. Nothing in an engine is shared with another, so several can run
+/// side by side, each on its own thread.
 ///
-/// Frame order, written once here:
+/// Frame order, written once here (<see cref="Update"/> runs 1–7, <see cref="Draw"/> 8, <see cref="EndFrame"/> 9–10):
 /// 1. queued work from other threads
 /// 2. input (the UI takes presses that begin on a widget and runs its clicks)
 /// 3. pending scene starts
-/// 4. fixed physics steps owed by the accumulator, each: physics-step callbacks, the step, then trigger and contact callbacks
-/// 5. per-frame callbacks
+/// 4. fixed physics steps owed by the accumulator, each: pending starts, physics-step callbacks, the step, then trigger and contact callbacks
+/// 5. pending starts, then per-frame callbacks
 /// 6. delayed destroys that are due, then timed steps waiting for a frame or for seconds
 /// 7. tweens
 /// 8. draw
@@ -30,6 +31,9 @@ namespace Quorvex.Engine;
 /// </summary>
 public sealed partial class GameEngine : IDisposable
 {
+    // The engine whose frame this thread runs (or last ran), for code that reaches its game through statics.
+    [ThreadStatic] static GameEngine? current;
+
     float physicsAccumulator;
     Component[] snapshot = new Component[64];
 
@@ -45,13 +49,29 @@ public sealed partial class GameEngine : IDisposable
         Ui = new UiSystem(this);
         Audio = new AudioService(Log);
         Resources = options.Resources ?? new TextResources();
-        Localization = options.Localization ?? new Localization(null);
+        Identity = options.Identity;
+        Localization = new Localization(Identity.Languages, options.Language);
         DataFolder = options.DataFolder;
-        if (options.StoreFileName != null && DataFolder != null)
+        if (options.StoreInMemory) Store = KeyValueStore.InMemory(Log);
+        else if (options.StoreFileName != null && DataFolder != null)
             Store = new KeyValueStore(System.IO.Path.Combine(DataFolder, options.StoreFileName), Log);
         App = new AppServices(this, options.MarketWebBase);
+        MakeCurrent();
     }
 
+    /// <summary>
+    /// The engine whose frame the calling thread runs, or last ran, or that was made on it last; null
+    /// on a thread that has none (a worker thread of the ad network, a file watcher).
+    /// </summary>
+    public static GameEngine? Current => current;
+
+    /// <summary>Makes this engine <see cref="Current"/> for the calling thread; frames and scene loads do it themselves.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The game this engine runs, for the game's own code to reach; the engine never looks at it.</summary>
+    public object? Game { get; set; }
+
+    public GameIdentity Identity { get; }
     public Time Time { get; } = new();
     public Log Log { get; }
     public Screen Screen { get; } = new();
@@ -78,9 +98,23 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Set by <see cref="AppServices.Quit"/>; the host ends its loop after the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
+    /// <summary>Runs one whole frame of <paramref name="deltaSeconds"/> unscaled seconds: update, draw, end.</summary>
     public void RunFrame(float deltaSeconds)
     {
+        Update(deltaSeconds);
+        Draw();
+        EndFrame();
+    }
+
+    /// <summary>
+    /// The update half of a frame (steps 1–7 of the frame order); a window host calls it before it begins
+    /// drawing, then <see cref="Draw"/> between its begin and end of drawing, then <see cref="EndFrame"/>.
+    /// A frame longer than <see cref="Time.MaxDeltaTime"/> (a stall, a dragged window) counts as that long.
+    /// </summary>
+    public void Update(float deltaSeconds)
+    {
+        MakeCurrent();
+        deltaSeconds = Math.Clamp(deltaSeconds, 0f, Time.MaxDeltaTime);
         Time.FrameCount++;
         Time.UnscaledDeltaTime = deltaSeconds;
         Time.DeltaTime = deltaSeconds * Time.TimeScale;
@@ -93,7 +127,7 @@ public sealed partial class GameEngine : IDisposable
         Ui.ProcessInput();
         RunPendingStarts();
 
-        physicsAccumulator = MathF.Min(physicsAccumulator + Time.DeltaTime, Time.MaxPhysicsCatchUp);
+        physicsAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime;
         while (physicsAccumulator >= step)
         {
@@ -110,10 +144,15 @@ public sealed partial class GameEngine : IDisposable
         RunDueDestroys();
         Coroutines.ResumeFrame();
         Tweens.Update(Time.DeltaTime);
+    }
 
-        Renderer?.Draw(this);
+    /// <summary>Step 8: hands the frame to the renderer, if there is one.</summary>
+    public void Draw() => Renderer?.Draw(this);
+
+    /// <summary>Steps 9–10: end-of-frame timed steps, then destroyed objects leave, the store saves, a requested scene loads.</summary>
+    public void EndFrame()
+    {
         Coroutines.ResumeEndOfFrame();
-
         FlushDestroyed();
         SaveStore();
         LoadPendingScene();
@@ -168,8 +207,10 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Tells the game it is ending (<see cref="AppServices.Exiting"/>), saves the store and releases files; call once when the game ends.</summary>
     public void Dispose()
     {
+        MakeCurrent();
         App.RaiseExiting();
         SaveStore();
         Log.Dispose();
+        if (current == this) current = null;
     }
 }

@@ -26,8 +26,14 @@ public sealed class Time
 
     float fixedDeltaTime = 0.02f;
 
-    /// <summary>At most this much time is owed to physics in one frame; a longer stall is dropped rather than replayed.</summary>
-    public float MaxPhysicsCatchUp { get; set; } = 0.25f;
+    /// <summary>
+    /// The frame time of runs that have no display to pace them (headless runs, tests, benchmarks, the
+    /// level check): a 60 Hz display's frame.
+    /// </summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>The longest frame the engine is told about; a longer stall is dropped rather than replayed by physics.</summary>
+    public const float MaxDeltaTime = 0.1f;
 
     public long FrameCount { get; internal set; }
 

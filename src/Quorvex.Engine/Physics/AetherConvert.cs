@@ -1,6 +1,7 @@
 using System.Numerics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 

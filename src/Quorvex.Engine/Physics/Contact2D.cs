@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 

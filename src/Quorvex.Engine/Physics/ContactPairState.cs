@@ -1,3 +1,4 @@
+using Quorvex.Engine.Physics.Geometry;
 namespace Quorvex.Engine.Physics;
 
 /// <summary>What the reporter remembers about a touching pair between steps.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 

@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using NVector2 = System.Numerics.Vector2;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 

@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 
@@ -19,8 +20,8 @@ namespace Quorvex.Engine.Physics;
 public sealed partial class PhysicsWorld2D
 {
     readonly GameEngine engine;
-    readonly World world;
-    readonly ContactReporter contacts = new();
+    World world;
+    ContactReporter contacts = new();
     readonly FixtureBuilder builder = new(new OutlineDecomposer());
     readonly List<Rigidbody2D> bodies = new();
     readonly List<Collider2D> tracked = new();
@@ -49,11 +50,7 @@ public sealed partial class PhysicsWorld2D
     internal PhysicsWorld2D(GameEngine engine)
     {
         this.engine = engine;
-        world = new World(gravity.ToAether());
-        // Multi-threaded solving would make results depend on thread timing.
-        world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
-        world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
-        world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        world = NewWorld(gravity);
         iterations = new SolverIterations
         {
             VelocityIterations = 8,
@@ -64,6 +61,32 @@ public sealed partial class PhysicsWorld2D
         };
         overlapCallback = OverlapCallback;
         linecastCallback = LinecastCallback;
+    }
+
+    static World NewWorld(Vector2 gravity)
+    {
+        var world = new World(gravity.ToAether());
+        // Multi-threaded solving would make results depend on thread timing.
+        world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        return world;
+    }
+
+    /// <summary>
+    /// Starts over with a new library world when nothing is left in this one (a scene load that kept
+    /// no bodies), so that a scene plays the same whatever ran before it: the library's broadphase
+    /// and contact list would otherwise hand out ids and orders left over from the last scene.
+    /// </summary>
+    internal void RenewIfEmpty()
+    {
+        if (bodies.Count > 0 || tracked.Count > 0 || joints.Count > 0) return;
+        if (world.BodyList.Count > (ground is null ? 0 : 1)) return;
+        world = NewWorld(gravity);
+        contacts = new ContactReporter();
+        ground = null;
+        nextColliderId = 0;
+        listeningColliders = 0;
     }
 
     /// <summary>Acceleration of every dynamic body, in world units per second squared (default (0, −9.81)); changing it wakes them.</summary>

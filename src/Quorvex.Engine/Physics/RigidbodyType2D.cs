@@ -1,3 +1,4 @@
+using Quorvex.Engine.Physics.Geometry;
 namespace Quorvex.Engine.Physics;
 
 /// <summary>How a body moves.</summary>

@@ -30,16 +30,19 @@ public sealed class KeyValueStore
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(filePath);
         this.log = log;
-        Load();
+        Load(FilePath);
     }
 
-    /// <summary>The absolute path of the JSON file behind this store.</summary>
-    public string FilePath { get; }
+    KeyValueStore(Log log) => this.log = log;
+
+    /// <summary>A store that keeps its values in memory only: saving it writes nothing (plays of the level check).</summary>
+    public static KeyValueStore InMemory(Log log) => new(log);
+
+    /// <summary>The absolute path of the JSON file behind this store; null for one in memory.</summary>
+    public string? FilePath { get; }
 
     /// <summary>Whether there are changes in memory that <see cref="Save"/> has not written yet.</summary>
     public bool IsDirty { get; private set; }
-
-    string TempPath => FilePath + ".tmp";
 
     /// <summary>Reads an integer, or <paramref name="defaultValue"/> when the key is missing or holds a string.</summary>
     public int GetInt(string key, int defaultValue = 0)
@@ -91,25 +94,30 @@ public sealed class KeyValueStore
         if (values.Remove(key)) IsDirty = true;
     }
 
+    /// <summary>Removes every key; the next save writes an empty store.</summary>
+    public void Clear()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        IsDirty = true;
+    }
+
     /// <summary>Writes pending changes to disk atomically; does nothing when nothing changed.</summary>
     public void Save()
     {
         if (!IsDirty) return;
+        if (FilePath is null)
+        {
+            IsDirty = false;
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // Write a complete copy beside the file and rename it over the old one, so a crash or
-            // power loss leaves either the old file or the new one, never a half-written mix.
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Write(FilePath, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions))
-                {
-                    WriteJson(writer);
-                }
-                // Without reaching the disk first, the rename could be persisted before the data.
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, FilePath, overwrite: true);
+                using var writer = new Utf8JsonWriter(stream, WriterOptions);
+                WriteJson(writer);
+            });
             IsDirty = false;
             lastSaveFailed = false;
         }
@@ -118,7 +126,6 @@ public sealed class KeyValueStore
             // Losing a save is bad but crashing the game over it is worse; stay dirty so the next frame retries.
             if (!lastSaveFailed) log.Error($"could not save {FilePath}", error);
             lastSaveFailed = true;
-            TryDelete(TempPath);
         }
     }
 
@@ -137,16 +144,16 @@ public sealed class KeyValueStore
         writer.WriteEndObject();
     }
 
-    void Load()
+    void Load(string filePath)
     {
-        // A temp file only survives when a save was interrupted before its rename; the real file is still the last good one.
-        TryDelete(TempPath);
-        if (!File.Exists(FilePath)) return;
+        // A copy only survives when a save was interrupted before its rename; the real file is still the last good one.
+        AtomicFile.RemoveStaleCopy(filePath);
+        if (!File.Exists(filePath)) return;
 
         string? problem;
         try
         {
-            byte[] bytes = File.ReadAllBytes(FilePath);
+            byte[] bytes = File.ReadAllBytes(filePath);
             problem = Parse(bytes);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -156,7 +163,7 @@ public sealed class KeyValueStore
         if (problem is null) return;
 
         values.Clear();
-        MoveAside(problem);
+        MoveAside(filePath, problem);
     }
 
     // Fills the dictionary from the file's bytes; returns what is wrong with them, or null when they are fine.
@@ -186,31 +193,19 @@ public sealed class KeyValueStore
     }
 
     // Keeps the damaged file for a human to inspect or recover from, instead of silently overwriting the player's progress.
-    void MoveAside(string problem)
+    void MoveAside(string filePath, string problem)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = FilePath + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(target); n++) target = $"{FilePath}.corrupt-{stamp}-{n}";
+        string target = filePath + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(target); n++) target = $"{filePath}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(FilePath, target);
-            log.Error($"unreadable store {FilePath} ({problem}); moved it to {target} and starting empty");
+            File.Move(filePath, target);
+            log.Error($"unreadable store {filePath} ({problem}); moved it to {target} and starting empty");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Error($"unreadable store {FilePath} ({problem}); could not move it to {target}, starting empty", error);
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // A stale temp file is harmless: the next save recreates it with FileMode.Create.
+            log.Error($"unreadable store {filePath} ({problem}); could not move it to {target}, starting empty", error);
         }
     }
 }

@@ -4,27 +4,30 @@ using System.Text.Json;
 namespace Quorvex.Engine.Text;
 
 /// <summary>
-/// The game's two languages and their string tables. Lookups fall back from the current language
-/// to English to the term itself, so a missing translation shows readable text rather than nothing.
+/// The game's languages and their string tables. Lookups fall back from the current language to
+/// the first language to the term itself, so a missing translation shows readable text rather than nothing.
 /// </summary>
 public sealed class Localization
 {
-    public const string Chinese = "Chinese";
-    public const string English = "English";
-
+    readonly IReadOnlyList<Language> languages;
     readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
     string currentLanguage;
 
-    /// <summary>Starts in the language named by the settings value, or the system's language when it is null or unknown.</summary>
-    public Localization(string? languageSetting)
+    /// <summary>
+    /// Starts in the language named by <paramref name="languageSetting"/> (a name or a code), or the
+    /// system's language when it is null or unknown, or else the first of <paramref name="languages"/>.
+    /// </summary>
+    public Localization(IReadOnlyList<Language> languages, string? languageSetting)
     {
+        if (languages.Count == 0) throw new ArgumentException("a game speaks at least one language", nameof(languages));
+        this.languages = languages;
         currentLanguage = Choose(languageSetting, CultureInfo.CurrentUICulture.TwoLetterISOLanguageName, Environment.GetEnvironmentVariable);
     }
 
     /// <summary>Raised after <see cref="CurrentLanguage"/> changes, so visible text can be rebuilt.</summary>
     public event Action? LanguageChanged;
 
-    /// <summary>Either <see cref="Chinese"/> or <see cref="English"/>; setting it also accepts "zh" or "en" forms.</summary>
+    /// <summary>The name of one of the game's languages; setting it also accepts its code ("zh", "zh-CN").</summary>
     public string CurrentLanguage
     {
         get => currentLanguage;
@@ -37,9 +40,6 @@ public sealed class Localization
             LanguageChanged?.Invoke();
         }
     }
-
-    /// <summary>Whether the current language is Chinese (layout and fonts differ).</summary>
-    public bool IsChinese => currentLanguage == Chinese;
 
     /// <summary>Adds translations for <paramref name="language"/>; a term given twice keeps the later translation.</summary>
     public void AddTable(string language, IReadOnlyDictionary<string, string> terms)
@@ -84,36 +84,37 @@ public sealed class Localization
     {
         ArgumentNullException.ThrowIfNull(term);
         if (tables.TryGetValue(currentLanguage, out var table) && table.TryGetValue(term, out string? text)) return text;
-        if (tables.TryGetValue(English, out table) && table.TryGetValue(term, out text)) return text;
+        if (tables.TryGetValue(languages[0].Name, out table) && table.TryGetValue(term, out text)) return text;
         return term;
     }
 
     // Settings win; then the UI culture; then the POSIX locale variables, because with invariant
     // globalization the culture is always invariant and says nothing about the player.
-    internal static string Choose(string? setting, string cultureTwoLetterName, Func<string, string?> getVariable)
+    internal string Choose(string? setting, string cultureTwoLetterName, Func<string, string?> getVariable)
     {
         if (setting is not null && Parse(setting) is string chosen) return chosen;
-        if (string.Equals(cultureTwoLetterName, "zh", StringComparison.OrdinalIgnoreCase)) return Chinese;
+        if (Parse(cultureTwoLetterName) is string fromCulture) return fromCulture;
         // POSIX precedence: the first non-empty of these is the locale in effect for messages.
         foreach (string variable in (ReadOnlySpan<string>)["LC_ALL", "LC_MESSAGES", "LANG"])
         {
             string? value = getVariable(variable);
             if (string.IsNullOrEmpty(value)) continue;
-            return value.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? Chinese : English;
+            return Parse(value) ?? languages[0].Name;
         }
-        return English;
+        return languages[0].Name;
     }
 
-    // Null for anything unrecognised, so a stray settings value falls back to the system language.
-    internal static string? Parse(string setting)
+    // A language's name or code, alone or followed by a region ("zh-CN", "zh_CN.UTF-8"); null for
+    // anything else, so a stray settings value falls back to the system language.
+    string? Parse(string setting)
     {
         string s = setting.Trim();
-        if (s.Equals(Chinese, StringComparison.OrdinalIgnoreCase) || s.Equals("zh", StringComparison.OrdinalIgnoreCase)
-            || s.StartsWith("zh-", StringComparison.OrdinalIgnoreCase) || s.StartsWith("zh_", StringComparison.OrdinalIgnoreCase))
-            return Chinese;
-        if (s.Equals(English, StringComparison.OrdinalIgnoreCase) || s.Equals("en", StringComparison.OrdinalIgnoreCase)
-            || s.StartsWith("en-", StringComparison.OrdinalIgnoreCase) || s.StartsWith("en_", StringComparison.OrdinalIgnoreCase))
-            return English;
+        foreach (var language in languages)
+        {
+            if (s.Equals(language.Name, StringComparison.OrdinalIgnoreCase) || s.Equals(language.Code, StringComparison.OrdinalIgnoreCase)
+                || s.StartsWith(language.Code + "-", StringComparison.OrdinalIgnoreCase) || s.StartsWith(language.Code + "_", StringComparison.OrdinalIgnoreCase))
+                return language.Name;
+        }
         return null;
     }
 }

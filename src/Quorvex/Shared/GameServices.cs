@@ -1,21 +1,21 @@
 using Quorvex.Engine;
 
-namespace Quorvex;
+namespace Quorvex.Shared;
 
 /// <summary>
-/// The engine the game's static helpers act on. The game's own statics (the progress store's
-/// tables and selection) are part of its design; they reach the engine through this one field,
-/// which the host sets when it builds the engine.
+/// How the game's statics reach their game: the engine current on the calling thread (the one whose
+/// frame it runs) and the game installed on it.
 /// </summary>
 public static class GameServices
 {
-    static GameEngine? engine;
+    /// <summary>The engine whose frame this thread runs.</summary>
+    public static GameEngine Engine =>
+        GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread.");
 
-    public static GameEngine Engine
-    {
-        get => engine ?? throw new InvalidOperationException("The game's engine is not set.");
-        set => engine = value;
-    }
+    /// <summary>The game of <see cref="Engine"/>.</summary>
+    public static QuorvexGame Game =>
+        Engine.Game as QuorvexGame ?? throw new InvalidOperationException("The engine of this thread runs no game.");
 
-    public static bool HasEngine => engine != null;
+    /// <summary>Whether this thread has an engine with the game installed.</summary>
+    public static bool HasGame => GameEngine.Current?.Game is QuorvexGame;
 }

@@ -1,16 +1,37 @@
 using System.Numerics;
 using Quorvex.Engine.Rendering;
 using Quorvex.Tests.Game;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
 // Levels are laid out for x −8.36…8.36; on any shape of window that width must be on screen, and
 // the pointer must land where the drawing is.
-public sealed class CameraFitTests
+public sealed class CameraFitTests : IDisposable
 {
     const float FieldHalfWidth = 8.36f;
 
     readonly TestEngine t = new();
+
+    public void Dispose() => t.Dispose();
 
     // The play scene's rule: size 7 up to about 4:3, else 4.7; its camera keeps half a width of 8.4.
     Camera PlayCamera(int width, int height)
@@ -76,7 +97,6 @@ public sealed class CameraFitTests
 }
 
 // The play scene itself, on a square screen: its camera shows the field's whole width.
-[Collection(GameCollection.Name)]
 public sealed class PlaySceneCameraFitTests
 {
     [Fact]

@@ -1,5 +1,24 @@
 using System.Numerics;
 using Quorvex.Engine;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
@@ -22,7 +41,7 @@ public class CloneTests
     [Fact]
     public void A_copy_has_every_component_and_child_with_references_re_pointed()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var outside = t.Engine.CreateObject("scene object");
         var template = new GameObject("ball") { Tag = "ball" };
         var child = template.CreateChild("trigger");
@@ -66,7 +85,7 @@ public class CloneTests
     [Fact]
     public void An_inactive_child_of_a_template_stays_inactive_in_the_copy()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var template = new GameObject("panel");
         template.CreateChild("hidden").SetActive(false);
         var copy = t.Engine.Instantiate(template);

@@ -1,6 +1,25 @@
 using System.Collections;
 using Quorvex.Engine;
 using Quorvex.Engine.Timing;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
@@ -20,7 +39,7 @@ public class CoroutineTests
     [Fact]
     public void The_three_waits_resume_where_they_should()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var recorder = new RecordingRenderer();
         t.Engine.Renderer = recorder;
         var s = Start(t, Routine);
@@ -52,7 +71,7 @@ public class CoroutineTests
     [Fact]
     public void A_switched_off_object_does_not_resume_even_when_switched_on_again()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         bool resumed = false;
         var s = Start(t, self => WaitThenMark());
         IEnumerator WaitThenMark()
@@ -71,7 +90,8 @@ public class CoroutineTests
     [Fact]
     public void A_destroyed_object_ends_its_steps_and_a_throwing_step_ends_alone()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
+        t.ExpectErrors("step failed");
         int ticks = 0;
         var doomed = Start(t, _ => Forever());
         IEnumerator Forever() { while (true) { ticks++; yield return null; } }
@@ -93,7 +113,7 @@ public class CoroutineTests
     [Fact]
     public void Steps_end_with_their_scene()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         int ticks = 0;
         t.Engine.RegisterScene("A", e => e.CreateObject("s").AddComponent<Stepper>(s => s.Routine = _ => Forever()));
         t.Engine.RegisterScene("B", _ => { });

@@ -1,38 +1,72 @@
 using Quorvex.Engine;
 using Quorvex.Engine.Diagnostics;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
-/// <summary>A quiet engine for tests, with the log lines kept for assertions.</summary>
-internal sealed class TestEngine
+/// <summary>
+/// A quiet engine for tests, with the log lines kept for assertions. Disposing it fails the test when
+/// the engine logged an error the test did not say it expects (<see cref="ExpectErrors"/>): the
+/// engine catches what a callback throws and goes on, so without this a test could pass while the
+/// game failed every frame.
+/// </summary>
+internal sealed class TestEngine : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    readonly List<string> expected = new();
+    bool disposed;
 
     public TestEngine(EngineOptions? options = null)
     {
         var log = new Log { WriteToConsole = false };
         log.Written += (level, line) => { lock (Lines) Lines.Add(level == LogLevel.Info ? line : $"{level}: {line}"); };
-        Engine = new Quorvex.Engine.GameEngine(new EngineOptions
-        {
-            Log = log,
-            InputSource = options?.InputSource,
-            DataFolder = options?.DataFolder,
-            StoreFileName = options?.StoreFileName,
-            Resources = options?.Resources,
-            Localization = options?.Localization,
-            FixedDeltaTime = options?.FixedDeltaTime ?? 0.02f,
-        });
+        Engine = new Quorvex.Engine.GameEngine((options ?? new EngineOptions()) with { Log = log });
     }
 
     public Quorvex.Engine.GameEngine Engine { get; }
     public List<string> Lines { get; } = new();
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.StartsWith("Error:"));
+    public IEnumerable<string> Errors
+    {
+        get { lock (Lines) return Lines.Where(l => l.StartsWith("Error:", StringComparison.Ordinal)).ToList(); }
+    }
+
+    /// <summary>Lets errors whose line contains one of <paramref name="fragments"/> be logged; with none, any error.</summary>
+    public void ExpectErrors(params string[] fragments)
+    {
+        expected.AddRange(fragments.Length > 0 ? fragments : [""]);
+    }
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Engine.RunFrame(FrameTime);
+        for (int i = 0; i < count; i++) Engine.RunFrame(Time.FixedFrameTime);
     }
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Time.FixedFrameTime));
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Engine.Dispose();
+        var unexpected = Errors.Where(e => !expected.Any(f => e.Contains(f, StringComparison.Ordinal))).ToList();
+        Assert.True(unexpected.Count == 0, "the engine logged errors the test does not expect:\n" + string.Join("\n", unexpected));
+    }
 }

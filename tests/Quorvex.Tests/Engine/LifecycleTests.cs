@@ -2,6 +2,25 @@ using System.Collections;
 using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Timing;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
@@ -21,7 +40,7 @@ public class LifecycleTests
     [Fact]
     public void Callbacks_run_in_lifecycle_and_frame_order()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var calls = new List<string>();
         t.Engine.RegisterScene("A", e => e.CreateObject("a").AddComponent<Recorder>(r => r.Calls = calls));
         t.Engine.LoadSceneNow("A");
@@ -40,7 +59,7 @@ public class LifecycleTests
     [Fact]
     public void Components_added_in_a_scene_build_are_created_after_their_fields_are_set()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         string? seen = null;
         t.Engine.RegisterScene("A", e =>
         {
@@ -62,7 +81,7 @@ public class LifecycleTests
     [Fact]
     public void Inactive_objects_start_only_when_activated()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var calls = new List<string>();
         var obj = t.Engine.CreateObject("a");
         obj.SetActive(false);
@@ -78,7 +97,7 @@ public class LifecycleTests
     [Fact]
     public void Find_by_tag_returns_active_objects_in_creation_order()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var a = t.Engine.CreateObject("a"); a.Tag = "ball";
         var b = t.Engine.CreateObject("b"); b.Tag = "bucket";
         var c = t.Engine.CreateObject("c"); c.Tag = "ball";
@@ -92,7 +111,7 @@ public class LifecycleTests
     [Fact]
     public void Delayed_destroy_happens_after_its_game_time()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var obj = t.Engine.CreateObject("a");
         t.Engine.Destroy(obj, 0.3f);
         t.Seconds(0.25f);
@@ -104,7 +123,7 @@ public class LifecycleTests
     [Fact]
     public void Scene_load_waits_for_the_end_of_the_frame_and_keeps_kept_alive_objects()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         t.Engine.RegisterScene("A", e => { e.CreateObject("from A"); e.KeepAlive(e.CreateObject("kept")); });
         t.Engine.RegisterScene("B", e => e.CreateObject("from B"));
         t.Engine.LoadSceneNow("A");
@@ -135,7 +154,8 @@ public class LifecycleTests
     [Fact]
     public void Errors_in_callbacks_are_logged_and_the_frame_goes_on()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
+        t.ExpectErrors("OnUpdate of Thrower");
         var calls = new List<string>();
         t.Engine.CreateObject("bad").AddComponent<Thrower>();
         t.Engine.CreateObject("good").AddComponent<Recorder>(r => r.Calls = calls);
@@ -152,7 +172,7 @@ public class LifecycleTests
     [Fact]
     public void Work_posted_from_another_thread_runs_on_the_next_frame_in_order()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var order = new List<int>();
         var frameThread = Environment.CurrentManagedThreadId;
         var ranOn = new List<int>();
@@ -190,7 +210,7 @@ public class LifecycleTests
     [Fact]
     public void Child_world_position_follows_parent_rotation_and_scale()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var parent = t.Engine.CreateObject("p");
         parent.Transform.LocalPosition = new Vector3(1, 2, 0);
         parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);

@@ -2,6 +2,25 @@ using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Physics;
 using static Quorvex.Tests.Engine.PhysicsScene;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
@@ -10,7 +29,7 @@ public sealed class PhysicsBodyTests
     [Fact]
     public void ZigZagStripHoldsARestingBall()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var strip = Strip(t.Engine, ZigZag(-3, 3, 0.4f, 0.25f));
         var ball = Ball(t.Engine, new Vector2(0.1f, 1.5f), radius: 0.3f);
 
@@ -28,7 +47,7 @@ public sealed class PhysicsBodyTests
     [Fact]
     public void KinematicBodyTurnedDynamicStartsFalling()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var ball = Ball(t.Engine, new Vector2(0, 5), type: RigidbodyType2D.Kinematic);
         t.Seconds(0.5f);
         Assert.Equal(5f, At(ball).Y);
@@ -42,7 +61,7 @@ public sealed class PhysicsBodyTests
     [Fact]
     public void NegatedGravityMakesARestingBallRise()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         Box(t.Engine, "Ground", new Vector2(0, -0.5f), new Vector2(10, 1));
         var ball = Ball(t.Engine, new Vector2(0, 0.25f));
         t.Seconds(2);
@@ -57,7 +76,7 @@ public sealed class PhysicsBodyTests
     [Fact]
     public void SliderJointMotorStopsAtEachLimit()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var block = Box(t.Engine, "Block", new Vector2(2, 1), new Vector2(1, 0.2f), RigidbodyType2D.Dynamic);
         var slider = block.AddComponent<SliderJoint2D>(j =>
         {
@@ -84,7 +103,7 @@ public sealed class PhysicsBodyTests
     [Fact]
     public void DestroyedObjectLeavesTheWorldAndWakesWhatRestedOnIt()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var platform = Box(t.Engine, "Platform", new Vector2(0, 0), new Vector2(4, 0.2f));
         var recorder = platform.AddComponent<PhysicsRecorder>();
         var crate = Box(t.Engine, "Crate", new Vector2(0, 0.6f), new Vector2(0.5f, 0.5f), RigidbodyType2D.Dynamic);
@@ -107,7 +126,7 @@ public sealed class PhysicsBodyTests
     [InlineData(RigidbodyType2D.Dynamic)]
     public void FastBulletDoesNotPassThroughAThinStrip(RigidbodyType2D? stripType)
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var strip = Strip(t.Engine, [new Vector2(-2, 0), new Vector2(0, 0.02f), new Vector2(2, 0)], 0.05f, stripType);
         if (stripType != null) strip.GetComponent<Rigidbody2D>()!.GravityScale = 0;
         var ball = Ball(t.Engine, new Vector2(0.3f, 3), radius: 0.05f, body: b =>
@@ -128,7 +147,7 @@ public sealed class PhysicsBodyTests
     {
         static List<int> Run()
         {
-            var t = new TestEngine();
+            using var t = new TestEngine();
             Strip(t.Engine, ZigZag(-4, 4, 0.5f, 0.3f));
             var moving = new List<GameObject>();
             for (int i = 0; i < 6; i++)

@@ -2,6 +2,25 @@ using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Physics;
 using static Quorvex.Tests.Engine.PhysicsScene;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
@@ -12,7 +31,7 @@ public sealed class PhysicsEventTests
     [InlineData(false, "Contact")]
     public void BothSidesHearEnterOnceThenStay(bool trigger, string kind)
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         Box(t.Engine, "Floor", new Vector2(0, -0.5f), new Vector2(10, 1));
         var pad = Box(t.Engine, "Pad", new Vector2(0, 0.1f), new Vector2(2, 0.2f), trigger: trigger);
         var padCalls = pad.AddComponent<PhysicsRecorder>();
@@ -45,7 +64,7 @@ public sealed class PhysicsEventTests
     [Fact]
     public void ListenerThatDestroysItsObjectStopsThatSideOnly()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         Box(t.Engine, "Floor", new Vector2(0, -0.5f), new Vector2(10, 1));
         var ball = Ball(t.Engine, new Vector2(0, 1));
         ball.AddComponent<DestroyOnContact>();

@@ -1,6 +1,25 @@
 using System.Numerics;
 using Quorvex.Engine.Physics;
 using static Quorvex.Tests.Engine.PhysicsScene;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
@@ -13,7 +32,7 @@ public sealed class PhysicsOutlineTests
         var centerline = new List<Vector2> { new(0, 0), new(0.5f, 0), new(1, 0), new(1.5f, 0), new(0.7f, 0.12f), new(0, 0.2f) };
         var outline = StrokeOutline.Build(centerline, 0.05f);
         Assert.False(PolygonMath.IsSimple(outline));
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var strip = t.Engine.CreateObject("Hairpin");
         strip.AddComponent<Rigidbody2D>();
         var collider = strip.AddComponent<PolygonCollider2D>();
@@ -39,7 +58,7 @@ public sealed class PhysicsOutlineTests
     [MemberData(nameof(Degenerate))]
     public void DegenerateOutlinesNeverThrow(string name, Vector2[] outline, bool usable)
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var collider = t.Engine.CreateObject(name).AddComponent<PolygonCollider2D>();
 
         collider.SetPath(outline);

@@ -2,6 +2,25 @@ using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Physics;
 using static Quorvex.Tests.Engine.PhysicsScene;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
@@ -10,7 +29,7 @@ public sealed class PhysicsQueryTests
     [Fact]
     public void LinecastStopsOnABoxSurfaceAndPassesThroughTriggers()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         Box(t.Engine, "Zone", new Vector2(2, 0), new Vector2(1, 4), trigger: true);
         var wall = Box(t.Engine, "Wall", new Vector2(5, 0), new Vector2(1, 4)).GetComponent<Collider2D>();
 
@@ -29,7 +48,7 @@ public sealed class PhysicsQueryTests
     [Fact]
     public void OverlapPointIgnoresTriggers()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         Box(t.Engine, "Zone", new Vector2(0, 0), new Vector2(2, 2), trigger: true);
         var solid = Box(t.Engine, "Solid", new Vector2(3, 0), new Vector2(2, 2)).GetComponent<Collider2D>();
 
@@ -41,7 +60,7 @@ public sealed class PhysicsQueryTests
     [Fact]
     public void ChildColliderFollowsItsLocalMoveOnTheParentBody()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var cart = t.Engine.CreateObject("Cart");
         var body = cart.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
         var bumper = cart.CreateChild("Bumper");

@@ -2,6 +2,25 @@ using System.Text;
 using System.Text.Json;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Storage;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
@@ -144,7 +163,7 @@ public sealed class StoreTests : IDisposable
         store.Save();
 
         Assert.Equal(["store.json"], Directory.GetFiles(Path.Combine(folder, "nested")).Select(Path.GetFileName));
-        string text = File.ReadAllText(store.FilePath);
+        string text = File.ReadAllText(store.FilePath!);
         Assert.Contains("\n", text);
         Assert.Contains("\"名字\": \"玩家\"", text);
         using JsonDocument document = JsonDocument.Parse(text);
@@ -166,35 +185,39 @@ public sealed class StoreTests : IDisposable
         Assert.Empty(lines);
     }
 
+    static readonly Quorvex.Engine.GameIdentity Game = new("Quorvex", "QUORVEX_DATA_DIR", "Quorvex.slnx", [new("English", "en")]);
+
     [Theory]
-    [InlineData("override", "env", "/xdg", "/home/p", "override")]
-    [InlineData(null, "env", "/xdg", "/home/p", "env")]
-    [InlineData("", "env", "/xdg", "/home/p", "env")]
-    [InlineData(null, null, "/xdg", "/home/p", "/xdg/Quorvex")]
-    [InlineData(null, " ", "/xdg", "/home/p", "/xdg/Quorvex")]
-    [InlineData(null, null, "relative", "/home/p", "/home/p/.local/share/Quorvex")]
-    [InlineData(null, null, null, "/home/p", "/home/p/.local/share/Quorvex")]
-    public void DataFolderPrecedence(string? commandLine, string? dataDir, string? xdg, string? home, string expected)
+    [InlineData(DesktopPlatform.Unix, "override", "env", "/xdg", "/home/p", "override")]
+    [InlineData(DesktopPlatform.Unix, null, "env", "/xdg", "/home/p", "env")]
+    [InlineData(DesktopPlatform.Unix, "", "env", "/xdg", "/home/p", "env")]
+    [InlineData(DesktopPlatform.Unix, null, null, "/xdg", "/home/p", "/xdg/Quorvex")]
+    [InlineData(DesktopPlatform.Unix, null, " ", "/xdg", "/home/p", "/xdg/Quorvex")]
+    [InlineData(DesktopPlatform.Unix, null, null, "relative", "/home/p", "/home/p/.local/share/Quorvex")]
+    [InlineData(DesktopPlatform.Unix, null, null, null, "/home/p", "/home/p/.local/share/Quorvex")]
+    [InlineData(DesktopPlatform.MacOS, null, null, "/xdg", "/Users/p", "/Users/p/Library/Application Support/Quorvex")]
+    [InlineData(DesktopPlatform.MacOS, null, "env", "/xdg", "/Users/p", "env")]
+    public void DataFolderPrecedence(DesktopPlatform platform, string? commandLine, string? dataDir, string? xdg, string? home, string expected)
     {
         if (OperatingSystem.IsWindows()) return;
         var variables = new Dictionary<string, string?> { ["QUORVEX_DATA_DIR"] = dataDir, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolders.ChooseDataFolder(commandLine, name => variables.GetValueOrDefault(name), isWindows: false));
+        Assert.Equal(expected, DataFolders.ChooseDataFolder(Game, commandLine, name => variables.GetValueOrDefault(name), platform));
     }
 
     [Fact]
     public void DataFolderIsCreated()
     {
         string wanted = Path.Combine(folder, "data", "deeper");
-        Assert.Equal(wanted, DataFolders.ResolveDataFolder(wanted));
+        Assert.Equal(wanted, DataFolders.ResolveDataFolder(Game, wanted));
         Assert.True(Directory.Exists(wanted));
     }
 
     [Fact]
     public void SourceTreeIsFoundFromTheTestBinaries()
     {
-        string? tree = DataFolders.FindSourceTree();
+        string? tree = DataFolders.FindSourceTree(Game);
         Assert.NotNull(tree);
         Assert.True(File.Exists(Path.Combine(tree, "Quorvex.slnx")));
-        Assert.Null(DataFolders.FindSourceTree(folder));
+        Assert.Null(DataFolders.FindSourceTree(Game, folder));
     }
 }

@@ -1,10 +1,31 @@
 using System.Text.Json;
 using Quorvex.Engine.Text;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
 public sealed class TextTests
 {
+    static readonly Language[] Languages = [new("English", "en"), new("Chinese", "zh")];
+
     [Theory]
     [InlineData("Resources/1-1.xml", "1-1")]
     [InlineData("Resources/Localization/strings.json", "Localization/strings")]
@@ -48,7 +69,7 @@ public sealed class TextTests
     public void LanguageSelection(string? setting, string culture, string? lcAll, string? lang, string expected)
     {
         var variables = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LANG"] = lang };
-        Assert.Equal(expected, Localization.Choose(setting, culture, name => variables.GetValueOrDefault(name)));
+        Assert.Equal(expected, new Localization(Languages, "en").Choose(setting, culture, name => variables.GetValueOrDefault(name)));
     }
 
     [Theory]
@@ -59,7 +80,7 @@ public sealed class TextTests
     [InlineData("English", "Untranslated", "Untranslated")]
     public void LookupFallsBackToEnglishThenTheTerm(string language, string term, string expected)
     {
-        var text = new Localization(language);
+        var text = new Localization(Languages, language);
         text.LoadTableJson("""
             {
               "English": { "Level": "Level ", "Quit": "Quit!" },
@@ -72,16 +93,16 @@ public sealed class TextTests
     [Fact]
     public void ChangingLanguageNotifiesOnce()
     {
-        var text = new Localization("en");
-        text.AddTable(Localization.Chinese, new Dictionary<string, string> { ["Play"] = "开始" });
+        var text = new Localization(Languages, "en");
+        text.AddTable("Chinese", new Dictionary<string, string> { ["Play"] = "开始" });
         int changes = 0;
         text.LanguageChanged += () => changes++;
 
-        text.CurrentLanguage = Localization.English;
+        text.CurrentLanguage = "English";
         Assert.Equal(0, changes);
-        text.CurrentLanguage = Localization.Chinese;
+        text.CurrentLanguage = "Chinese";
         Assert.Equal(1, changes);
-        Assert.True(text.IsChinese);
+        Assert.Equal("Chinese", text.CurrentLanguage);
         Assert.Equal("开始", text.Get("Play"));
         Assert.Throws<ArgumentException>(() => text.CurrentLanguage = "Klingon");
     }
@@ -93,7 +114,7 @@ public sealed class TextTests
     [InlineData("{ \"English\": { \"Level\": ")]
     public void MalformedTablesAreRejectedWholesale(string json)
     {
-        var text = new Localization("en");
+        var text = new Localization(Languages, "en");
         Assert.ThrowsAny<JsonException>(() => text.LoadTableJson(json));
         Assert.Equal("Level", text.Get("Level"));
     }

@@ -3,6 +3,25 @@ using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.Splines;
 using Quorvex.Engine.Tweening;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
@@ -14,7 +33,7 @@ public sealed class TweenTests
     [Fact]
     public void A_fade_reaches_its_alpha_at_its_duration_and_not_before()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var e = t.Engine;
         var sprite = e.CreateObject("sprite").AddComponent<SpriteRenderer>();
         int completed = 0;
@@ -37,7 +56,7 @@ public sealed class TweenTests
     [Fact]
     public void A_delay_holds_the_value_and_start_values_are_read_when_it_ends()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var e = t.Engine;
         var obj = e.CreateObject("mover");
         e.Tweens.MoveTo(obj, new Vector3(10, 0, 0), 0.5f).SetDelay(0.5f);
@@ -59,7 +78,7 @@ public sealed class TweenTests
     [Fact]
     public void Endless_loops_keep_going_until_cancelled()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var e = t.Engine;
         var obj = e.CreateObject("pulse");
         float restart = -1, yoyo = -1;
@@ -91,7 +110,7 @@ public sealed class TweenTests
     [Fact]
     public void A_tween_of_a_destroyed_object_ends_silently()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var e = t.Engine;
         var sprite = e.CreateObject("sprite").AddComponent<SpriteRenderer>();
         // No components: nothing in the engine tells the tweener about this one's end.
@@ -118,7 +137,7 @@ public sealed class TweenTests
     [Fact]
     public void A_path_curves_through_its_points_and_ends_on_the_last()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var e = t.Engine;
         var obj = e.CreateObject("rider");
         Vector3[] points = [new(2, 1, 0), new(4, -1, 0), new(6, 0, 0)];
@@ -140,7 +159,8 @@ public sealed class TweenTests
     [Fact]
     public void Throwing_callbacks_are_logged_and_the_others_go_on()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
+        t.ExpectErrors("InvalidOperationException: setter", "InvalidOperationException: completion");
         var e = t.Engine;
         var obj = e.CreateObject("a");
         var other = e.CreateObject("b");
@@ -175,7 +195,7 @@ public sealed class TweenTests
     [Fact]
     public void A_walker_reaches_the_end_after_its_duration_and_loops_when_asked()
     {
-        var t = new TestEngine();
+        using var t = new TestEngine();
         var e = t.Engine;
         var line = new BezierSpline([new Vector3(0, 0, 0), new Vector3(0, 10, 0)]);
         int finished = 0;

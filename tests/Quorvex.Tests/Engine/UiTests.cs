@@ -2,12 +2,33 @@ using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.UI;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Engine;
 
-public sealed class UiTests
+public sealed class UiTests : IDisposable
 {
     readonly TestEngine t = new();
+
+    public void Dispose() => t.Dispose();
     readonly ScriptedInput input = new();
 
     public UiTests() => t.Engine.InputSource = input;
@@ -204,6 +225,7 @@ public sealed class UiTests
         var panel = canvas.GameObject.CreateChild("panel");
         int after = 0, other = 0;
         var button = MakeButton(panel, "close", 100, 100, 200, 80);
+        t.ExpectErrors("OnClick of Button on 'close'");
         button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
         button.OnClick.AddListener(() => panel.SetActive(false));
         button.OnClick.AddListener(() => after++);

@@ -1,5 +1,23 @@
 using System.Text.Json;
 using Quorvex.Platform.Analytics;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
@@ -7,16 +25,13 @@ namespace Quorvex.Tests.Game;
 /// The analytics fan-out end to end: the game's reports, the stand-in services, and the lines they
 /// leave in the data folder's analytics files.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     readonly GameHarness game;
 
     public AnalyticsTests()
     {
-        // Each test is a fresh process as far as the analytics services know.
-        AnalyticManager.isInited = false;
-        AppAnalyticsLifecycle.instance = null;
+        // Each test is a fresh game, as far as the analytics services know.
         game = new GameHarness();
     }
 

@@ -1,14 +1,30 @@
 using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.UI;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
-[Collection(GameCollection.Name)]
-public sealed class EffectsTests : IDisposable
+public sealed class EffectsTests
 {
-    public void Dispose() => Feedback.Enabled = true;
-
     // A star recolours the ball on its way into the bucket of the new colour, and a second line falls
     // off the short ground into the kill zone below: every reaction of play fires at least once.
     static LevelXml Busy() => new LevelXml().Ground(2, -4.4f, 6, 0.4f).Ball(2, 1, color: 1).Star(2, -1.2f, color: 2).Bucket(2, -3.7f, color: 2);
@@ -19,8 +35,8 @@ public sealed class EffectsTests : IDisposable
     // rest, and which effects were seen along the way.
     static (long CompleteFrame, Vector3 Ball, HashSet<string> Seen) PlayBusy(bool effects)
     {
-        Feedback.Enabled = effects;
         using var game = new GameHarness();
+        Feedback.Enabled = effects;
         game.Play(3, Busy());
         game.Draw(GameHarness.Straight(new(3.4f, 3), new(4.4f, 3)));
         game.Draw(GameHarness.Straight(new(-7, -2), new(-6, -2)));

@@ -4,10 +4,28 @@ using Quorvex.Engine;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.Physics;
 using Quorvex.Tests.Engine;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
-[Collection(GameCollection.Name)]
 public sealed class GameAudioTests
 {
     static LevelXml Drop() => new LevelXml().Ground(0, -4.4f, 16, 0.4f).Ball(2, -2).Bucket(2, -3.7f);
@@ -17,7 +35,7 @@ public sealed class GameAudioTests
     {
         for (int i = 0; i < count; i++)
         {
-            game.Engine.RunFrame(TestEngine.FrameTime);
+            game.Engine.RunFrame(Time.FixedFrameTime);
             game.Engine.Audio.Flush();
         }
     }
@@ -142,23 +160,17 @@ public sealed class GameAudioTests
             Assert.True(game.Engine.Audio.Muted);
             game.Frames(1);
 
-            using var again = new GameEngine(new EngineOptions
-            {
-                Log = new Quorvex.Engine.Diagnostics.Log { WriteToConsole = false },
-                DataFolder = folder,
-                StoreFileName = "progress.json",
-                InputSource = game.Pointer,
-            });
+            using var again = new GameEngine(QuorvexGame.Options(folder, null, new Quorvex.Engine.Diagnostics.Log { WriteToConsole = false }, game.Pointer));
             QuorvexGame.Install(again);
             Assert.True(GameAudio.IsMuted);
             Assert.Equal(0.35f, GameAudio.Volume);
             Assert.Equal((1, 35), (again.Store!.GetInt(GameAudio.MutedKey), again.Store.GetInt(GameAudio.VolumeKey)));
 
             game.Pointer.KeyPress(Key.M);
-            again.RunFrame(TestEngine.FrameTime);
+            again.RunFrame(Time.FixedFrameTime);
             Assert.False(again.Audio.Muted);
             Assert.Equal(0, again.Store.GetInt(GameAudio.MutedKey));
-            GameServices.Engine = game.Engine;
+            game.Engine.MakeCurrent();
         }
     }
 

@@ -5,19 +5,31 @@ using Quorvex.Engine.Rendering;
 using Quorvex.Engine.Text;
 using Quorvex.Platform.Ads;
 using Quorvex.Tests.Engine;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
-/// <summary>Game tests share the game's statics (the current selection, the scene instances), so they run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameCollection
-{
-    public const string Name = "game";
-}
-
 /// <summary>
 /// A headless game in its own temporary data folder: the real scenes, the real resources, a
-/// scripted pointer, and a fixed frame time.
+/// scripted pointer, and a fixed frame time. Each harness is a game of its own, so game tests run
+/// in parallel with each other and with the rest.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
@@ -25,38 +37,21 @@ internal sealed class GameHarness : IDisposable
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "quorvex-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        Test = new TestEngine(new EngineOptions
-        {
-            DataFolder = DataFolder,
-            StoreFileName = "progress.json",
-            Resources = new TextResources(typeof(PlayScene).Assembly),
-            Localization = new Localization(language),
-            InputSource = Pointer,
-        });
-        // A fresh ad network on a clock that only tests move, so no video loads behind a test's back.
-        AdmobManager.instance = null;
+        Test = new TestEngine(QuorvexGame.Options(DataFolder, language, input: Pointer));
+        Game = QuorvexGame.Install(Engine);
+        // An ad network on a clock that only tests move, so no video loads behind a test's back.
         AdNetwork.Install(new AdNetworkBehaviour { Clock = new ManualAdClock() });
-        QuorvexGame.Install(Engine);
-        ResetSelection();
     }
 
     public TestEngine Test { get; }
     public GameEngine Engine => Test.Engine;
+    public QuorvexGame Game { get; }
     public ScriptedInput Pointer { get; } = new();
     public string DataFolder { get; }
     public List<string> Lines => Test.Lines;
 
-    /// <summary>Puts the game's run-time statics back to their values at process start.</summary>
-    public static void ResetSelection()
-    {
-        SavedKey.strWorldName = 1;
-        SavedKey.worldPack = World.world5;
-        SavedKey.worldIndex = 1;
-        SavedKey.worldLevelCount = 60;
-        SavedKey.restartCount = 0;
-        SavedKey.rewardOption = RewardType.skipLevel;
-        SavedKey.clickLevelIndex = 0;
-    }
+    /// <summary>Lets errors whose line contains one of <paramref name="fragments"/> be logged; with none, any error.</summary>
+    public void ExpectErrors(params string[] fragments) => Test.ExpectErrors(fragments);
 
     /// <summary>Loads the play scene on level <paramref name="level"/> of world <paramref name="world"/> and runs its first frames.</summary>
     public void StartLevel(int world, int level, int frames = 3)
@@ -93,9 +88,10 @@ internal sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        AdmobManager.instance = null;
-        AdNetwork.Reset();
-        Engine.Dispose();
-        try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
+        try { Test.Dispose(); }
+        finally
+        {
+            try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
+        }
     }
 }

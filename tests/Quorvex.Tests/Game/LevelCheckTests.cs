@@ -1,10 +1,30 @@
 using System.Numerics;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
+
+using Quorvex.Playtest.Check;
 
 namespace Quorvex.Tests.Game;
 
 // The straight-stroke search is left to the command's check: here it is switched off, so each test plays ten times at most.
-[Collection(GameCollection.Name)]
-public sealed class LevelCheckTests : IDisposable
+public sealed class LevelCheckTests
 {
     const string Name = "1-9";
 
@@ -24,16 +44,14 @@ public sealed class LevelCheckTests : IDisposable
 
     static LevelCheckReport Check(LevelXml level, StrokeScript? solution)
     {
-        using var engines = new LevelCheckEngines(engine =>
+        using var engine = new CheckEngine(game =>
         {
-            engine.Resources.Override(Name, level.ToString());
-            if (solution is not null) engine.Resources.Override("Solutions/" + Name, solution.ToJson());
-            else engine.Resources.Hide("Solutions/" + Name);
+            game.Resources.Override(Name, level.ToString());
+            if (solution is not null) game.Resources.Override("Solutions/" + Name, solution.ToJson());
+            else game.Resources.Hide("Solutions/" + Name);
         });
-        return new LevelCheck(engines, NoStraight).CheckLevel(1, 9);
+        return new LevelCheck(engine, NoStraight).CheckLevel(1, 9);
     }
-
-    public void Dispose() => GameHarness.ResetSelection();
 
     [Fact]
     public void A_level_won_by_its_solution_and_not_by_a_tap_passes()

@@ -1,9 +1,27 @@
 using System.Numerics;
 using Quorvex.Engine;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
-[Collection(GameCollection.Name)]
 public class LevelLoaderTests
 {
     static string Item(string name, string pos, string scale = "1 1 1", string rot = "0 0 0", string? color = "1") =>
@@ -81,6 +99,7 @@ public class LevelLoaderTests
         else
         {
             // The load stops at the bad item; what came before stays, and the level cannot start its rules.
+            game.ExpectErrors("timed step");
             Assert.Single(balls);
             Assert.Contains(game.Test.Errors, e => e.Contains("timed step"));
             Assert.Equal(0, LevelManager.instance.totalTrigger);
@@ -92,6 +111,7 @@ public class LevelLoaderTests
     {
         var xml = "<Level>" + Group("Balls", "1", Item("ball", "0 0 0", color: "blue")) + "</Level>";
         using var game = Load(xml);
+        game.ExpectErrors("timed step");
         var ball = Assert.Single(Tagged(game, "ball"));
         Assert.Equal(1, ball.GetComponent<BallManager>()!.colorIndex);
         Assert.NotEmpty(game.Test.Errors);
@@ -103,6 +123,7 @@ public class LevelLoaderTests
         foreach (var xml in new[] { "<Level><Balls>", "<!DOCTYPE Level [<!ENTITY x \"1\">]><Level/>" })
         {
             using var game = Load(xml);
+            game.ExpectErrors("timed step");
             Assert.Empty(Tagged(game, "ball"));
             Assert.NotEmpty(game.Test.Errors);
         }

@@ -1,6 +1,24 @@
 using System.Diagnostics;
 using Quorvex.Engine;
 using Quorvex.Platform.Remote;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
@@ -8,26 +26,18 @@ namespace Quorvex.Tests.Game;
 /// The remote configuration end to end: the file the desktop stand-in delivers from the data
 /// folder, the values the remote manager keeps, and the main menu's update check and promotion.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RemoteConfigTests : IDisposable
 {
     readonly GameHarness game;
 
     public RemoteConfigTests()
     {
-        // Each test is a fresh process: nothing delivered yet, nobody listening.
-        RemoteManager.ResetRun();
-        RemoteSettings.Reset();
+        // Each test is a fresh game: nothing delivered yet, nobody listening.
         game = new GameHarness();
         game.Engine.App.Version = "2.2";
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-        RemoteManager.ResetRun();
-        RemoteSettings.Reset();
-    }
+    public void Dispose() => game.Dispose();
 
     MainUI Menu => MainUI.instance!;
 

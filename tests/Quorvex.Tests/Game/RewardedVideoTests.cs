@@ -1,6 +1,24 @@
 using Quorvex.Engine;
 using Quorvex.Engine.UI;
 using Quorvex.Platform.Ads;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
@@ -8,7 +26,6 @@ namespace Quorvex.Tests.Game;
 /// The rewarded video end to end: the manager in a menu scene, the play scene, and the stand-in
 /// network on a manual clock whose events still arrive on the network's own thread.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RewardedVideoTests : IDisposable
 {
     const string MenuScene = "AdsTestMenu";
@@ -26,17 +43,11 @@ public sealed class RewardedVideoTests : IDisposable
 
     public RewardedVideoTests()
     {
-        AdmobManager.instance = null;
         network = AdNetwork.Install(new AdNetworkBehaviour { Clock = clock });
         game.Engine.RegisterScene(MenuScene, AdsObjects.Add);
     }
 
-    public void Dispose()
-    {
-        AdmobManager.instance = null;
-        AdNetwork.Reset();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     static LevelXml Drop() => new LevelXml().Ground(0, -4.4f, 16, 0.4f).Ball(2, -2).Bucket(2, -3.7f);
 

@@ -1,10 +1,28 @@
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
 /// <summary>The settings panel of the main menu: the physics step choice and the theme colour picker.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SettingsTests
 {
     // The menu with its settings panel opened through the "Settings" button.

@@ -1,10 +1,27 @@
 using System.Text.RegularExpressions;
 using Quorvex.Engine.App;
 using Quorvex.Platform.Share;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
-[Collection(GameCollection.Name)]
 public class SharingTests
 {
     /// <summary>A window stand-in: each capture writes "capture N" to its path; the clipboard is kept.</summary>

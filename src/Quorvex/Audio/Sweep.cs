@@ -1,0 +1,30 @@
+using Quorvex;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+namespace Quorvex.Audio;
+
+/// <summary>
+/// A frequency that glides from <see cref="From"/> to <see cref="To"/> (Hz) over a tone, evenly in pitch
+/// (exponentially in hertz), the way a falling knock or a rising whoosh is heard. A plain number is a steady frequency.
+/// </summary>
+public readonly record struct Sweep(float From, float To)
+{
+    public static implicit operator Sweep(float hertz) => new(hertz, hertz);
+
+    /// <summary>The factor that moves the frequency on by one sample of a tone <paramref name="samples"/> long.</summary>
+    public double StepRatio(int samples) => samples > 1 && From != To ? Math.Pow(To / (double)From, 1.0 / (samples - 1)) : 1.0;
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Quorvex.Engine;
+using Quorvex.Engine.Physics;
+using Quorvex.Engine.Rendering;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+
+namespace Quorvex.Gameplay;
+
+/// <summary>
+/// Turns the pointer into line bodies: a stroke follows the pointer, stops at any body it runs
+/// into, and on release gets a collider that matches its outline. <see cref="DrawLine"/> (the play
+/// scene's lines, which fall) and <see cref="DrawLineManager"/> (lines that stay where drawn) differ only
+/// in the hooks below.
+/// </summary>
+public abstract class StrokeDrawer : Component
+{
+    public Rigidbody2D? line;
+    public Rigidbody2D? createdLine;
+    public PolygonCollider2D? polyCollider;
+    public LineRenderer? lineRenderer;
+    public List<Vector3> posList = new();
+    public Vector3 addedPosition;
+    public Vector3 originalPos;
+    public Camera? mainCamera;
+    public DrawState drawState = DrawState.end;
+    public RaycastHit2D rayInfo;
+    public Vector3 offsetVector;
+    public float legalDistance = 11f;
+    public float lineWidthHalfStart = 0.05f;
+    public float lineWidthHalfEnd = 0.05f;
+    public float colliderAngle;
+    public bool mouseTouched;
+    public bool isFirstDraw;
+
+    readonly List<Vector2> outline = new();
+
+    protected override void OnCreated() => mainCamera = Camera.FindMain(Engine);
+
+    /// <summary>What the body becomes once its stroke is finished.</summary>
+    protected abstract RigidbodyType2D ReleasedBodyType { get; }
+
+    /// <summary>Runs once, at the first release of the scene.</summary>
+    protected virtual void OnFirstRelease() { }
+
+    /// <summary>Runs after every release, after the first-release step.</summary>
+    protected virtual void OnReleased() { }
+
+    /// <summary>Runs after a finished stroke got its outline.</summary>
+    protected virtual void OnOutlineBuilt() { }
+
+    /// <summary>Reads the pointer and grows, starts or finishes the current stroke.</summary>
+    public void DrawControl()
+    {
+        var input = Engine.Input;
+        if (input.PointerHeld && !HandleHeld()) return;
+        if (input.PointerReleased && drawState is DrawState.start or DrawState.drawing && createdLine is { IsDestroyed: false })
+            Release();
+    }
+
+    // Part A of a frame: returns false when the rest of the frame (the release test) is skipped.
+    bool HandleHeld()
+    {
+        switch (drawState)
+        {
+            case DrawState.end:
+                // A stroke begins one frame after the touch, where the finger is then.
+                drawState = DrawState.start;
+                return false;
+            case DrawState.start:
+                return TouchStart();
+            case DrawState.drawing:
+                return Grow();
+            default:
+                return true;
+        }
+    }
+
+    bool TouchStart()
+    {
+        var finger = FingerWorldPoint();
+        originalPos = finger;
+        var hit = Engine.Physics.OverlapPoint(new Vector2(finger.X, finger.Y));
+        rayInfo = new RaycastHit2D { Collider = hit, Point = new Vector2(finger.X, finger.Y) };
+        if (hit != null)
+        {
+            mouseTouched = true;
+            return false;
+        }
+        originalPos = finger with { Z = 0 };
+        createdLine = Engine.Instantiate(line!.GameObject, originalPos, Quaternion.Identity).GetComponent<Rigidbody2D>();
+        lineRenderer = createdLine!.GetComponent<LineRenderer>();
+        lineRenderer!.StartWidth = 2 * lineWidthHalfStart;
+        lineRenderer.EndWidth = 2 * lineWidthHalfEnd;
+        LineLook.Widen(lineRenderer);
+        polyCollider = createdLine.GetComponent<PolygonCollider2D>();
+        addedPosition = originalPos - originalPos;
+        posList.Add(addedPosition);
+        drawState = DrawState.drawing;
+        return true;
+    }
+
+    bool Grow()
+    {
+        var o = originalPos;
+        var a = FingerWorldPoint() - o;
+        addedPosition = a;
+        var q = posList[^1];
+        // The finger lies in the camera's plane (z = −d) while the points lie in the play plane, so
+        // the stroke grows only once the finger is √(L² − d²) away from the last point in the plane.
+        if (Vector3.Distance(a, q) <= legalDistance) return true;
+        var s = Vector3.Normalize(a - q) * legalDistance;
+        var c = (q + s) with { Z = 0 };
+        addedPosition = c;
+
+        var start = q + o;
+        if (mouseTouched) start += offsetVector;
+        var end = c + o;
+        rayInfo = Engine.Physics.Linecast(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y));
+        if (rayInfo.Collider != null)
+        {
+            offsetVector = -0.1f * Vector3.Normalize(s);
+            mouseTouched = true;
+            var h = rayInfo.Point;
+            var onSurface = new Vector2(h.X - o.X, h.Y - o.Y);
+            // A finger that keeps pushing into the obstacle the stroke already touches adds nothing.
+            if (Vector2.DistanceSquared(new Vector2(q.X, q.Y), onSurface) < 1e-10f) return false;
+            c = new Vector3(onSurface, 0);
+            addedPosition = c;
+        }
+        else
+        {
+            mouseTouched = false;
+        }
+        posList.Add(c);
+        lineRenderer!.SetPositions(posList);
+        return true;
+    }
+
+    void Release()
+    {
+        SetPolygonCollider2();
+        createdLine!.BodyType = ReleasedBodyType;
+        drawState = DrawState.end;
+        posList.Clear();
+        if (!isFirstDraw)
+        {
+            isFirstDraw = true;
+            OnFirstRelease();
+        }
+        OnReleased();
+    }
+
+    /// <summary>Gives the finished line a closed outline of half thickness 0.05 around its points.</summary>
+    public void SetPolygonCollider2()
+    {
+        int n = posList.Count;
+        if (n < 3)
+        {
+            posList.Clear();
+            return;
+        }
+        outline.Clear();
+        float w = lineWidthHalfStart * 2f * 0.5f;
+        for (int i = 0; i < n; i++)
+        {
+            float theta;
+            if (i < n - 2)
+            {
+                // The constant is 1.57, not π/2: outlines are tuned to it.
+                theta = MathF.Atan2(posList[i].Y - posList[i + 1].Y, posList[i].X - posList[i + 1].X) + 1.57f;
+                colliderAngle = theta;
+            }
+            else
+            {
+                theta = colliderAngle;
+            }
+            var u = new Vector2(MathF.Cos(theta), MathF.Sin(theta)) * w;
+            var p = new Vector2(posList[i].X, posList[i].Y);
+            outline.Add(p + u);
+            outline.Insert(0, p - u);
+        }
+        polyCollider?.SetPath(outline);
+        OnOutlineBuilt();
+        GameAudio.Play(Sfx.LineDone);
+    }
+
+    Vector3 FingerWorldPoint()
+    {
+        var screen = Engine.Input.PointerPosition;
+        return mainCamera!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
+    }
+}

@@ -1,0 +1,35 @@
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+namespace Quorvex.Platform.Analytics;
+
+/// <summary>
+/// The engine's own analytics service: named custom events with parameters. The desktop stand-in
+/// writes every event as a line of analytics/engine-analytics.jsonl in the data folder, the event's
+/// name as the line's event and its parameters, in their order, as its fields.
+/// </summary>
+public static class EngineAnalytics
+{
+    public const string ServiceName = "engine-analytics";
+
+    public static void CustomEvent(string eventName, IEnumerable<KeyValuePair<string, object?>> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(eventName);
+        ArgumentNullException.ThrowIfNull(parameters);
+        AnalyticsBackend.Current.EngineService.Record(eventName, parameters);
+    }
+}

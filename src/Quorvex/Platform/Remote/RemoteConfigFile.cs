@@ -1,0 +1,140 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quorvex.Engine;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Analytics;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Services;
+using Quorvex.Shared;
+
+namespace Quorvex.Platform.Remote;
+
+/// <summary>
+/// The desktop stand-in for the remote settings server: the file "remote-config.json" in the data
+/// folder of one engine. Once the service has started (its first listener) the file is read, and
+/// read again whenever it changes. The file watcher reports on a thread of its own, so it only hands
+/// a read to the frame thread; reading, checking and delivering happen there, at the start of a
+/// frame. A missing file delivers nothing; a file that is not a JSON object is logged and delivers
+/// nothing. One save can raise several file events: the same contents at the same write time are
+/// delivered once.
+/// </summary>
+internal sealed class RemoteConfigFile : IDisposable
+{
+    readonly GameEngine engine;
+    readonly string? path;
+    FileSystemWatcher? watcher;
+    bool started;
+    bool disposed;
+    // 1 while a read is queued on the frame thread; set from the watcher's thread.
+    int readQueued;
+    string? lastText;
+    DateTime lastWritten;
+
+    RemoteConfigFile(GameEngine engine)
+    {
+        this.engine = engine;
+        path = engine.DataFolder is { } folder ? Path.Combine(folder, RemoteSettings.FileName) : null;
+    }
+
+    /// <summary>
+    /// Serves the data folder of <paramref name="engine"/>'s game from now on (a second call changes
+    /// nothing); starts at once when the service already has listeners. Stops when the engine ends.
+    /// </summary>
+    public static void Attach(GameEngine engine)
+    {
+        var game = (QuorvexGame)engine.Game!;
+        if (game.RemoteFile is { disposed: false }) return;
+        var file = new RemoteConfigFile(engine);
+        game.RemoteFile = file;
+        if (game.Remote.HasListeners) file.Start();
+    }
+
+    /// <summary>Reads the file at the start of the next frame and watches it from then on; on the frame thread.</summary>
+    public void Start()
+    {
+        if (started || disposed || path is null) return;
+        started = true;
+        try
+        {
+            watcher = new FileSystemWatcher(Path.GetDirectoryName(path)!, RemoteSettings.FileName)
+            {
+                NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite | NotifyFilters.Size | NotifyFilters.CreationTime,
+            };
+            watcher.Changed += OnFileEvent;
+            watcher.Created += OnFileEvent;
+            watcher.Renamed += OnFileEvent;
+            watcher.Error += (_, e) => engine.Log.Warning($"watching {path} failed ({e.GetException().Message}); later changes may be missed");
+            watcher.EnableRaisingEvents = true;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or PlatformNotSupportedException)
+        {
+            engine.Log.Warning($"cannot watch {path} ({e.Message}); only its first reading counts");
+            watcher?.Dispose();
+            watcher = null;
+        }
+        QueueRead();
+    }
+
+    // On the watcher's thread.
+    void OnFileEvent(object sender, FileSystemEventArgs e) => QueueRead();
+
+    void QueueRead()
+    {
+        if (Interlocked.Exchange(ref readQueued, 1) == 0) engine.MainThread.Post(Read);
+    }
+
+    // On the frame thread.
+    void Read()
+    {
+        Volatile.Write(ref readQueued, 0);
+        if (disposed || path is null || !File.Exists(path)) return;
+        string text;
+        DateTime written;
+        try
+        {
+            text = File.ReadAllText(path);
+            written = File.GetLastWriteTimeUtc(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"could not read {path} ({e.Message}); waiting for its next change");
+            return;
+        }
+        if (text == lastText && written == lastWritten) return;
+        JsonObject? values;
+        try { values = JsonNode.Parse(text) as JsonObject; }
+        catch (JsonException e)
+        {
+            engine.Log.Warning($"{path} is not valid JSON ({e.Message}); nothing delivered");
+            return;
+        }
+        if (values is null)
+        {
+            engine.Log.Warning($"{path} is not a JSON object; nothing delivered");
+            return;
+        }
+        (lastText, lastWritten) = (text, written);
+        engine.Log.Info("remote configuration delivered");
+        ((QuorvexGame)engine.Game!).Remote.Deliver(values);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        watcher?.Dispose();
+        watcher = null;
+    }
+}

@@ -1,0 +1,74 @@
+using Quorvex.Engine;
+using Quorvex.Platform.Analytics;
+using Quorvex;
+using Quorvex.Audio;
+using Quorvex.Demo;
+using Quorvex.Effects;
+using Quorvex.Gameplay;
+using Quorvex.Guidance;
+using Quorvex.LevelData;
+using Quorvex.Menus;
+using Quorvex.Platform.Ads;
+using Quorvex.Platform.Remote;
+using Quorvex.Platform.Share;
+using Quorvex.Playback;
+using Quorvex.Progress;
+using Quorvex.Scenes;
+using Quorvex.Scenes.Look;
+using Quorvex.Shared;
+
+namespace Quorvex.Services;
+
+/// <summary>
+/// Forwards the app's lifecycle to the second analytics service: pause and resume (on the desktop,
+/// the window losing and regaining the focus) and the end of the process (the engine ending).
+/// Created: the first one becomes <see cref="instance"/> and its object survives every later scene
+/// load; a copy from a scene entered again destroys its own object and forwards nothing.
+/// </summary>
+public sealed class AppAnalyticsLifecycle : Component
+{
+    public static AppAnalyticsLifecycle? instance
+    {
+        get => GameServices.Game.Managers.Get<AppAnalyticsLifecycle>();
+        set => GameServices.Game.Managers.Set(value);
+    }
+
+    bool following;
+
+    protected override void OnCreated()
+    {
+        if (instance != this && instance is { IsDestroyed: false } first && first.GameObject.Engine == Engine)
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        Engine.KeepAlive(GameObject);
+        Engine.App.FocusChanged += OnFocusChanged;
+        Engine.App.Exiting += OnApplicationQuit;
+        following = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (following)
+        {
+            Engine.App.FocusChanged -= OnFocusChanged;
+            Engine.App.Exiting -= OnApplicationQuit;
+            following = false;
+        }
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The app pauses (<paramref name="pause"/> true) or resumes.</summary>
+    public void OnApplicationPause(bool pause)
+    {
+        if (pause) AppAnalytics.OnPause();
+        else AppAnalytics.OnResume();
+    }
+
+    /// <summary>The app ends.</summary>
+    public void OnApplicationQuit() => AppAnalytics.OnKillProcess();
+
+    void OnFocusChanged(bool focused) => OnApplicationPause(!focused);
+}

@@ -1,7 +1,0 @@
-namespace Quorvex;
-
-/// <summary>A level object that carries a colour index into the palette.</summary>
-public interface IColorIndexed
-{
-    int ColorIndex { get; }
-}

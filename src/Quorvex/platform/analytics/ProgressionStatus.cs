@@ -1,9 +1,0 @@
-namespace Quorvex.Platform.Analytics;
-
-/// <summary>The first analytics service's progression status.</summary>
-public enum ProgressionStatus
-{
-    Start,
-    Complete,
-    Fail,
-}
