@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Raylib_cs;
 using Quorvex.Engine.Diagnostics;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quorvex.Engine.Raylib;

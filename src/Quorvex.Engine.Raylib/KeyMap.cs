@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Quorvex.Engine.Input;
+using Raylib_cs;
 
 namespace Quorvex.Engine.Raylib;
 

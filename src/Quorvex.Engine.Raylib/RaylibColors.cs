@@ -1,5 +1,5 @@
-using RlColor = Raylib_cs.Color;
 using EngineColor = Quorvex.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Quorvex.Engine.Raylib;
 

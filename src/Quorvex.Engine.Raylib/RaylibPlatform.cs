@@ -1,6 +1,6 @@
-using Raylib_cs;
 using Quorvex.Engine.App;
 using Quorvex.Engine.Diagnostics;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quorvex.Engine.Raylib;

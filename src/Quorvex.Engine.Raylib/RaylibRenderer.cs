@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Quorvex.Engine.Rendering;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quorvex.Engine.Raylib;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Quorvex.Engine.Raylib;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using Quorvex.Engine.Rendering;
-using RlColor = Raylib_cs.Color;
-using EngineColor = Quorvex.Engine.Rendering.Color;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
+using EngineColor = Quorvex.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Quorvex.Engine.Raylib;
 

@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Quorvex.Engine.Diagnostics;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quorvex.Engine.Raylib;

@@ -1,15 +1,15 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
-using RlColor = Raylib_cs.Color;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Quorvex.Engine.Rendering.Color;
 using Rect = Quorvex.Engine.UI.Rect;
+using RlColor = Raylib_cs.Color;
 using UiImage = Quorvex.Engine.UI.Image;
 using UiText = Quorvex.Engine.UI.Text;
-using EngineColor = Quorvex.Engine.Rendering.Color;
-using static Raylib_cs.Raylib;
 
 namespace Quorvex.Engine.Raylib;
 

@@ -1,4 +1,5 @@
 using Quorvex.Audio;
+using Quorvex.Common;
 using Quorvex.Engine;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Input;
@@ -8,7 +9,6 @@ using Quorvex.Platform.Analytics;
 using Quorvex.Platform.Remote;
 using Quorvex.Progress;
 using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex;
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text;
+using Quorvex.Engine.Diagnostics;
 
 namespace Quorvex.Engine.App;
 
@@ -14,9 +14,6 @@ namespace Quorvex.Engine.App;
 /// <typeparam name="T">The program's options, an immutable record that each option returns a changed copy of.</typeparam>
 public sealed class CommandLineTable<T> where T : class
 {
-    /// <summary>How much of a bad value an error line quotes.</summary>
-    public const int QuotedLength = 60;
-
     readonly IReadOnlyList<CommandOption<T>> options;
     readonly IReadOnlyList<Func<T, string?>> rules;
 
@@ -46,7 +43,7 @@ public sealed class CommandLineTable<T> where T : class
             var option = Find(args[i]);
             if (option is null)
             {
-                error = $"unknown option {Quote(args[i])} (see --help)";
+                error = $"unknown option {Quoted.Text(args[i])} (see --help)";
                 return null;
             }
             string? value = null;
@@ -63,7 +60,7 @@ public sealed class CommandLineTable<T> where T : class
             var changed = option.Apply(result, value);
             if (changed is null)
             {
-                error = $"option '{option.Name}' takes {option.Expected}, not {Quote(value ?? "")}";
+                error = $"option '{option.Name}' takes {option.Expected}, not {Quoted.Text(value ?? "")}";
                 return null;
             }
             result = changed;
@@ -84,34 +81,6 @@ public sealed class CommandLineTable<T> where T : class
         foreach (var option in options)
             if (option.Name == name || option.Alias == name) return option;
         return null;
-    }
-
-    /// <summary>
-    /// <paramref name="text"/> in single quotes on one line: control characters and quotes escaped,
-    /// at most <see cref="QuotedLength"/> characters of it, so that a hostile value cannot break the
-    /// line or flood the terminal.
-    /// </summary>
-    public static string Quote(string text)
-    {
-        var quoted = new StringBuilder("'");
-        foreach (char c in text.Length > QuotedLength ? text[..QuotedLength] : text)
-        {
-            switch (c)
-            {
-                case '\n': quoted.Append("\\n"); break;
-                case '\r': quoted.Append("\\r"); break;
-                case '\t': quoted.Append("\\t"); break;
-                case '\'': quoted.Append("\\'"); break;
-                case '\\': quoted.Append("\\\\"); break;
-                default:
-                    if (char.IsControl(c) || char.IsSurrogate(c)) quoted.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    else quoted.Append(c);
-                    break;
-            }
-        }
-        quoted.Append('\'');
-        if (text.Length > QuotedLength) quoted.Append($"… ({text.Length} characters)");
-        return quoted.ToString();
     }
 
     static string FormatUsage(string program, IReadOnlyList<CommandOption<T>> options, string footer)

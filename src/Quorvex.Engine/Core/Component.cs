@@ -67,7 +67,7 @@ public abstract class Component
     /// <summary>Starts a timed step; it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Coroutines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine coroutine) => coroutine.Stop();
+    public static void StopCoroutine(Coroutine coroutine) => coroutine.Stop();
 
     public void StopAllCoroutines() => Engine.Coroutines.StopAll(this);
 

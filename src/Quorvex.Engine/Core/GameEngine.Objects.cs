@@ -105,12 +105,13 @@ public sealed partial class GameEngine
         bool wasTakingPart = component.IsCreated && component.IsActiveAndEnabled;
         component.IsDestroyed = true;
         RetireComponent(component, wasTakingPart);
-        component.GameObject.components.Remove(component);
+        component.GameObject.componentList.Remove(component);
     }
 
     /// <summary>Keeps the object (a top-level one) and its children alive when another scene loads.</summary>
     public void KeepAlive(GameObject target)
     {
+        if (target.Engine != this) throw new ArgumentException($"'{target.Name}' is not an object of this engine.", nameof(target));
         var root = target;
         while (root.Parent != null) root = root.Parent;
         root.KeepAlive = true;
@@ -132,7 +133,7 @@ public sealed partial class GameEngine
         obj.Engine = this;
         obj.CreationOrder = nextCreationOrder++;
         objects.Add(obj);
-        foreach (var c in obj.components) OnComponentAdded(c);
+        foreach (var c in obj.componentList) OnComponentAdded(c);
     }
 
     void RegisterTree(GameObject root)
@@ -177,7 +178,7 @@ public sealed partial class GameEngine
 
     internal void OnActiveChanged(GameObject obj, bool active)
     {
-        foreach (var c in obj.components.ToArray())
+        foreach (var c in obj.componentList.ToArray())
         {
             if (c.IsDestroyed) continue;
             if (!c.IsCreated) { if (active) Create(c); continue; }
@@ -213,7 +214,7 @@ public sealed partial class GameEngine
         foreach (var child in obj.Transform.Children)
             if (!child.GameObject.IsDestroyed) MarkDestroyed(child.GameObject, wasActive && child.GameObject.ActiveSelf);
         obj.IsDestroyed = true;
-        foreach (var c in obj.components)
+        foreach (var c in obj.componentList)
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;

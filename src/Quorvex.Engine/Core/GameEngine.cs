@@ -84,7 +84,7 @@ public sealed partial class GameEngine : IDisposable
     public AudioService Audio { get; }
     public TextResources Resources { get; }
     public Localization Localization { get; }
-    public MainThreadQueue MainThread { get; } = new();
+    public MainThreadDispatcher MainThread { get; } = new();
     public AppServices App { get; }
 
     /// <summary>The persistent key-value store; null when the engine was made without a data folder.</summary>

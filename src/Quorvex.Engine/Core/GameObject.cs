@@ -8,10 +8,10 @@ namespace Quorvex.Engine;
 /// </summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> components = new();
+    internal readonly List<Component> componentList = new();
     bool activeSelf = true;
 
-    /// <summary>Makes a template: an object outside every scene, copied at run time with <see cref="GameEngine.Instantiate"/>.</summary>
+    /// <summary>Makes a template: an object outside every scene, copied at run time with <see cref="GameEngine.Instantiate(GameObject)"/>.</summary>
     public GameObject(string name)
     {
         Name = name;
@@ -34,7 +34,7 @@ public sealed class GameObject
     /// <summary>Position in creation order among the objects of the engine; find-by-tag returns objects in this order.</summary>
     internal long CreationOrder { get; set; }
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => componentList;
 
     public bool ActiveSelf => activeSelf;
 
@@ -79,14 +79,14 @@ public sealed class GameObject
         var component = new T();
         component.GameObject = this;
         init?.Invoke(component);
-        components.Add(component);
+        componentList.Add(component);
         Engine?.OnComponentAdded(component);
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in componentList)
             if (c is T match && !c.IsDestroyed) return match;
         return null;
     }
@@ -111,7 +111,7 @@ public sealed class GameObject
 
     public void GetComponentsInChildren<T>(List<T> results) where T : class
     {
-        foreach (var c in components)
+        foreach (var c in componentList)
             if (c is T match && !c.IsDestroyed) results.Add(match);
         foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results);
     }

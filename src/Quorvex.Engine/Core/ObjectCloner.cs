@@ -45,12 +45,12 @@ public static class ObjectCloner
         copy.Transform.SetParent(parent);
         map[original] = copy;
         map[original.Transform] = copy.Transform;
-        foreach (var c in original.components)
+        foreach (var c in original.componentList)
         {
             if (c.IsDestroyed) continue;
             var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             cc.GameObject = copy;
-            copy.components.Add(cc);
+            copy.componentList.Add(cc);
             map[c] = cc;
         }
         foreach (var child in original.Transform.Children) CopyTree(child.GameObject, copy.Transform, map);

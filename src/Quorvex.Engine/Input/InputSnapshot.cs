@@ -6,19 +6,19 @@ namespace Quorvex.Engine.Input;
 public struct InputSnapshot
 {
     /// <summary>Whether the primary pointer (left mouse button, first finger) is down now.</summary>
-    public bool PointerDown;
+    public bool PointerDown { get; set; }
 
     /// <summary>Pointer position in screen pixels, origin at the top left, y pointing down.</summary>
-    public Vector2 PointerPosition;
+    public Vector2 PointerPosition { get; set; }
 
     /// <summary>Wheel movement this frame; positive scrolls content up (the wheel turned away from the user).</summary>
-    public float Wheel;
+    public float Wheel { get; set; }
 
     /// <summary>Keys that went down this frame, one bit per <see cref="Key"/>.</summary>
-    public ulong KeysPressed;
+    public ulong KeysPressed { get; set; }
 
     /// <summary>Keys held now, one bit per <see cref="Key"/>.</summary>
-    public ulong KeysHeld;
+    public ulong KeysHeld { get; set; }
 
     public void Press(Key key)
     {

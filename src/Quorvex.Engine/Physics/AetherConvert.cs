@@ -1,7 +1,6 @@
 using System.Numerics;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-using Quorvex.Engine.Physics.Geometry;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Quorvex.Engine.Physics;
 

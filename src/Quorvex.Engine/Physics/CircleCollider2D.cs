@@ -1,4 +1,3 @@
-using Quorvex.Engine.Physics.Geometry;
 namespace Quorvex.Engine.Physics;
 
 /// <summary>A circle around the collider's offset; scaled by the larger of the object's x and y scale.</summary>

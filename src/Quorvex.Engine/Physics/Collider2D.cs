@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 
@@ -19,7 +18,7 @@ public abstract class Collider2D : Component
     Vector2 offset;
 
     // Run-time state, dropped when the component is copied.
-    internal Rigidbody2D? attachedRigidbody;
+    internal Rigidbody2D? attachedBody;
     internal Body? body;
     internal bool ownsBody;
     internal bool tracked;
@@ -88,7 +87,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The body this collider is part of; null when it has a static body of its own or is not in the world.</summary>
-    public Rigidbody2D? AttachedRigidbody => attachedRigidbody;
+    public Rigidbody2D? AttachedRigidbody => attachedBody;
 
     /// <summary>The number of convex pieces the collider has in the world now.</summary>
     internal int FixtureCount => fixtures.Count;
@@ -111,7 +110,7 @@ public abstract class Collider2D : Component
 
     protected internal override void OnCopied()
     {
-        attachedRigidbody = null;
+        attachedBody = null;
         body = null;
         ownsBody = false;
         tracked = false;

@@ -1,4 +1,3 @@
-using Quorvex.Engine.Physics.Geometry;
 namespace Quorvex.Engine.Physics;
 
 /// <summary>Identifies a touching pair of colliders by their ids, the smaller first, whatever order the library gives them in.</summary>

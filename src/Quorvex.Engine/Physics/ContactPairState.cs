@@ -1,4 +1,3 @@
-using Quorvex.Engine.Physics.Geometry;
 namespace Quorvex.Engine.Physics;
 
 /// <summary>What the reporter remembers about a touching pair between steps.</summary>

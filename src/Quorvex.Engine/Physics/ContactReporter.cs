@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 
@@ -75,7 +74,7 @@ internal sealed class ContactReporter
 
     // A side the library does not simulate this step: static, or asleep both before and after it.
     static bool Dormant(Collider2D c) =>
-        c.attachedRigidbody is not { } rb
+        c.attachedBody is not { } rb
         || rb.BodyType == RigidbodyType2D.Static
         || (!rb.awakeAtStepStart && rb.body is not { Awake: true });
 
@@ -93,7 +92,7 @@ internal sealed class ContactReporter
     // Velocity of the collider's body at a world point, from the velocities it had before the step.
     static Vector2 VelocityAt(Collider2D c, Vector2 point)
     {
-        if (c.attachedRigidbody is not { body: { } body } rb || !rb.awakeAtStepStart) return Vector2.Zero;
+        if (c.attachedBody is not { body: { } body } rb || !rb.awakeAtStepStart) return Vector2.Zero;
         var r = point - body.WorldCenter.ToNumerics();
         float w = rb.stepStartAngularVelocity;
         return rb.stepStartVelocity + new Vector2(-w * r.Y, w * r.X);
@@ -105,7 +104,7 @@ internal sealed class ContactReporter
         var obj = self.GameObject;
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         var contact = new Contact2D(other, e.Point, normal, e.RelativeSpeed);
-        var bodyObject = self.attachedRigidbody?.GameObject;
+        var bodyObject = self.attachedBody?.GameObject;
         SendTo(engine, obj, other, e, contact);
         if (bodyObject != null && bodyObject != obj && !bodyObject.IsDestroyed) SendTo(engine, bodyObject, other, e, contact);
     }
@@ -114,9 +113,9 @@ internal sealed class ContactReporter
     // once the object is destroyed, its remaining components hear nothing more.
     void SendTo(GameEngine engine, GameObject obj, Collider2D other, in PendingContact e, in Contact2D contact)
     {
-        int n = obj.components.Count;
+        int n = obj.componentList.Count;
         if (buffer.Length < n) buffer = new Component[Math.Max(n, buffer.Length * 2)];
-        obj.components.CopyTo(buffer);
+        obj.componentList.CopyTo(buffer);
         for (int i = 0; i < n; i++)
         {
             var c = buffer[i];

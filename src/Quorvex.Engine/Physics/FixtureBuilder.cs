@@ -1,9 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
-using NVector2 = System.Numerics.Vector2;
 using Quorvex.Engine.Physics.Geometry;
+using NVector2 = System.Numerics.Vector2;
 
 namespace Quorvex.Engine.Physics;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 
@@ -49,12 +48,12 @@ public sealed partial class PhysicsWorld2D
     internal void AttachCollider(Collider2D c)
     {
         var rb = NearestBody(c);
-        if (c.body != null && (rb != null ? c.attachedRigidbody == rb : c.ownsBody)) return;
+        if (c.body != null && (rb != null ? c.attachedBody == rb : c.ownsBody)) return;
         Detach(c, bodyLeaving: false);
         if (c.id == 0) c.id = ++nextColliderId;
         if (rb != null)
         {
-            c.attachedRigidbody = rb;
+            c.attachedBody = rb;
             c.body = rb.body;
             rb.colliders.Add(c);
         }
@@ -95,7 +94,7 @@ public sealed partial class PhysicsWorld2D
     internal void OnListenerCreated(Component listener)
     {
         var obj = listener.GameObject;
-        foreach (var component in obj.components)
+        foreach (var component in obj.componentList)
         {
             if (component is Collider2D c) MarkListening(c);
             if (component is Rigidbody2D rb)
@@ -167,15 +166,15 @@ public sealed partial class PhysicsWorld2D
         c.fixtures.Clear();
         if (c.hasListeners) listeningColliders--;
         c.hasListeners = false;
-        c.attachedRigidbody?.colliders.Remove(c);
+        c.attachedBody?.colliders.Remove(c);
         if (c.tracked) tracked.Remove(c);
         c.tracked = false;
-        c.attachedRigidbody = null;
+        c.attachedBody = null;
         c.body = null;
         c.ownsBody = false;
     }
 
-    void RemoveFixtures(Collider2D c)
+    static void RemoveFixtures(Collider2D c)
     {
         if (c.fixtures.Count == 0) return;
         WakeTouching(c.body!);
@@ -204,7 +203,7 @@ public sealed partial class PhysicsWorld2D
     // included) followed by the inverse of the body object's position and z rotation.
     static Matrix3x2 FrameOf(Collider2D c)
     {
-        var owner = c.ownsBody ? c.Transform : c.attachedRigidbody!.Transform;
+        var owner = c.ownsBody ? c.Transform : c.attachedBody!.Transform;
         var w = c.Transform.WorldMatrix;
         var toWorld = new Matrix3x2(w.M11, w.M12, w.M21, w.M22, w.M41, w.M42);
         var p = owner.Position;
@@ -217,7 +216,7 @@ public sealed partial class PhysicsWorld2D
     static int VersionOf(Collider2D c)
     {
         if (c.ownsBody) return c.Transform.WorldVersion;
-        var stop = c.attachedRigidbody!.Transform;
+        var stop = c.attachedBody!.Transform;
         int v = 0;
         for (var t = c.Transform; t != null && t != stop; t = t.Parent) v += t.Version;
         return v;
@@ -227,17 +226,17 @@ public sealed partial class PhysicsWorld2D
     static Rigidbody2D? NearestBody(Collider2D c)
     {
         for (var t = c.Transform; t != null; t = t.Parent)
-            foreach (var component in t.GameObject.components)
+            foreach (var component in t.GameObject.componentList)
                 if (component is Rigidbody2D { body: not null } rb) return rb;
         return null;
     }
 
     static bool HasListeners(Collider2D c) =>
-        Listens(c.GameObject) || (c.attachedRigidbody is { } rb && rb.GameObject != c.GameObject && Listens(rb.GameObject));
+        Listens(c.GameObject) || (c.attachedBody is { } rb && rb.GameObject != c.GameObject && Listens(rb.GameObject));
 
     static bool Listens(GameObject obj)
     {
-        foreach (var component in obj.components)
+        foreach (var component in obj.componentList)
         {
             if (component.IsDestroyed) continue;
             var traits = ComponentTraits.For(component.GetType());

@@ -1,7 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 
@@ -41,7 +40,7 @@ public sealed partial class PhysicsWorld2D
         int version = VersionOf(c);
         if (version == c.syncedVersion) return;
         // A collider moved under another body (or out from under one) changes body.
-        if (NearestBody(c) != c.attachedRigidbody)
+        if (NearestBody(c) != c.attachedBody)
         {
             AttachCollider(c);
             return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 

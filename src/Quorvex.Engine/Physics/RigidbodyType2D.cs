@@ -1,4 +1,3 @@
-using Quorvex.Engine.Physics.Geometry;
 namespace Quorvex.Engine.Physics;
 
 /// <summary>How a body moves.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Engine.Physics;
 

@@ -20,7 +20,7 @@ public sealed class LineRenderer : Component, IColored
     /// <summary>Sets the number of points; new points start at the origin.</summary>
     public void SetPositionCount(int count)
     {
-        if (count < 0) throw new ArgumentOutOfRangeException(nameof(count));
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
         if (count > points.Length) Array.Resize(ref points, Math.Max(count, points.Length * 2));
         for (int i = PositionCount; i < count; i++) points[i] = Vector3.Zero;
         PositionCount = count;

@@ -70,9 +70,9 @@ public sealed class Tweener
 
     Tween Add(Tween tween)
     {
-        var target = tween.Target ?? throw new ArgumentNullException("target");
-        if (!(tween.Duration >= 0f)) throw new ArgumentOutOfRangeException("duration", "A duration cannot be negative.");
-        if (target.Engine != engine) throw new ArgumentException($"'{target.Name}' is not an object of this engine's scene.", "target");
+        var target = tween.Target ?? throw new ArgumentException("A tween needs an object to act on.", nameof(tween));
+        if (!(tween.Duration >= 0f)) throw new ArgumentException("A duration cannot be negative.", nameof(tween));
+        if (target.Engine != engine) throw new ArgumentException($"'{target.Name}' is not an object of this engine's scene.", nameof(tween));
         // A tween of an object already gone is born ended, like one whose object goes later.
         if (tween.IsTargetGone)
         {

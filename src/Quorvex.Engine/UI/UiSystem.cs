@@ -174,7 +174,7 @@ public sealed class UiSystem
     void Click(GameObject target)
     {
         clickHandlers.Clear();
-        var components = target.components;
+        var components = target.componentList;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is IPointerClickHandler handler && components[i].IsActiveAndEnabled) clickHandlers.Add(handler);
         if (Clicked != null && AnyHandlerActs())
@@ -199,7 +199,7 @@ public sealed class UiSystem
         return false;
     }
 
-    void Scroll(GameObject from, float wheel)
+    static void Scroll(GameObject from, float wheel)
     {
         for (var obj = from; obj != null; obj = obj.Parent)
         {
@@ -234,7 +234,7 @@ public sealed class UiSystem
 
     static bool HasClickHandler(GameObject obj)
     {
-        var components = obj.components;
+        var components = obj.componentList;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is IPointerClickHandler && components[i].Enabled && !components[i].IsDestroyed) return true;
         return false;
@@ -254,7 +254,7 @@ public sealed class UiSystem
 
     static void Collect(GameObject obj, List<Widget> into)
     {
-        var components = obj.components;
+        var components = obj.componentList;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Widget { Enabled: true, IsDestroyed: false } widget) into.Add(widget);
         var transform = obj.Transform;

@@ -1,24 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Quorvex.Engine.Text;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
 using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex.Playtest.Check;
 
@@ -88,7 +71,7 @@ public static class LevelCheckCommand
     }
 
     // Runs the jobs and prints each level's line as soon as it and every level before it are done.
-    static List<LevelCheckReport> Collect(IReadOnlyList<(int World, int Level)> present, IReadOnlyList<LevelCheckJob> jobs,
+    static List<LevelCheckReport> Collect(List<(int World, int Level)> present, IReadOnlyList<LevelCheckJob> jobs,
         LevelCheckSettings settings, int threads, TextWriter output)
     {
         var expected = jobs.GroupBy(j => j.Name).ToDictionary(g => g.Key, g => g.Count());
@@ -112,7 +95,7 @@ public static class LevelCheckCommand
 
     static string Name((int World, int Level) l) => SavedKey.LevelName(l.World, l.Level);
 
-    static List<string> MissingRanges(IEnumerable<(int World, int Level)> levels, ISet<string> missing) =>
+    static List<string> MissingRanges(IEnumerable<(int World, int Level)> levels, HashSet<string> missing) =>
         levels.Where(l => missing.Contains(Name(l))).GroupBy(l => l.World)
             .SelectMany(g => Ranges(g.Key, g.Select(l => l.Level).ToList())).ToList();
 

@@ -1,24 +1,7 @@
-using Quorvex.Engine.Storage;
 using System.Globalization;
 using System.Text;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
+using Quorvex.Engine.Storage;
 using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex.Playtest.Check;
 
@@ -52,7 +35,7 @@ public static class LevelCheckPage
         "Past a world's first 3 levels more than 10% makes the level too easy. The bar has one block per 1%, up to 20.\n" +
         "- **Tap**: whether a tap alone wins (it releases the balls and draws nothing); it must not.\n";
 
-    static string Section(int world, IReadOnlyList<LevelCheckReport> reports, ISet<string> missing)
+    static string Section(int world, List<LevelCheckReport> reports, ISet<string> missing)
     {
         var text = new StringBuilder($"{SectionStart}{world}\n\n");
         int total = SavedKey.totalLevels[world - 1];

@@ -29,7 +29,8 @@ public static class LevelCheckRunner
                     var part = check.Run(job);
                     lock (gate) done(part);
                 }
-            }) { IsBackground = true, Name = "level check" })
+            })
+            { IsBackground = true, Name = "level check" })
             .ToList();
         foreach (var t in workers) t.Start();
         foreach (var t in workers) t.Join();

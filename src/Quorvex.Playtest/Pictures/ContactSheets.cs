@@ -72,7 +72,7 @@ public static class ContactSheets
         }
     }
 
-    static void Compose(IReadOnlyList<(string Name, string Path)> pictures, string sheetPath)
+    static void Compose(List<(string Name, string Path)> pictures, string sheetPath)
     {
         int columns = Math.Min(Columns, pictures.Count);
         int rows = (pictures.Count + columns - 1) / columns;

@@ -3,23 +3,6 @@ using Quorvex.Engine;
 using Quorvex.Engine.Physics;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
-using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex.Demo;
 
@@ -74,8 +57,14 @@ public static class DemoScene
         {
             r.Sprite = new Sprite
             {
-                Name = "ball", Shape = SpriteShape.Circle, Size = new Vector2(radius * 2), Color = Ball,
-                OutlineColor = Ink, OutlineWidth = 0.06f, Symbol = "★", SymbolColor = Color.White,
+                Name = "ball",
+                Shape = SpriteShape.Circle,
+                Size = new Vector2(radius * 2),
+                Color = Ball,
+                OutlineColor = Ink,
+                OutlineWidth = 0.06f,
+                Symbol = "★",
+                SymbolColor = Color.White,
             };
             r.SortOrder = 2;
         });
@@ -99,8 +88,12 @@ public static class DemoScene
             obj.Transform.LocalEulerAngles = new Vector3(0, 0, i * 8);
             obj.AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite
             {
-                Name = shapes[i].Shape.ToString(), Shape = shapes[i].Shape, Size = new Vector2(0.9f),
-                Color = Color.FromHex(shapes[i].Color), OutlineColor = Ink, OutlineWidth = 0.04f,
+                Name = shapes[i].Shape.ToString(),
+                Shape = shapes[i].Shape,
+                Size = new Vector2(0.9f),
+                Color = Color.FromHex(shapes[i].Color),
+                OutlineColor = Ink,
+                OutlineWidth = 0.04f,
             });
         }
 
@@ -114,7 +107,13 @@ public static class DemoScene
         cup.Position = new Vector3(position, 0);
         cup.AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite
         {
-            Name = "cup", Shape = SpriteShape.Cup, Size = size, Thickness = thickness, Color = Ball, Symbol = "●", SymbolColor = Ball,
+            Name = "cup",
+            Shape = SpriteShape.Cup,
+            Size = size,
+            Thickness = thickness,
+            Color = Ball,
+            Symbol = "●",
+            SymbolColor = Ball,
         });
         float wallX = (size.X - thickness) * 0.5f;
         foreach (float x in new[] { -wallX, wallX })

@@ -2,23 +2,8 @@ using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
 using Quorvex.Progress;
-using Quorvex.Scenes;
 using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex.Effects;
 
@@ -68,7 +53,11 @@ public sealed record WorldTheme(Color Base, Color Accent, SpriteShape Shape, flo
 
     Sprite ShapeSprite(float size) => new()
     {
-        Name = "backdrop", Shape = Shape, Size = new Vector2(size), Roundness = 0.3f, Color = Faint,
+        Name = "backdrop",
+        Shape = Shape,
+        Size = new Vector2(size),
+        Roundness = 0.3f,
+        Color = Faint,
     };
 
     /// <summary>Adds the faint shapes behind a world scene, as sprites that the camera draws first.</summary>

@@ -2,26 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Xml;
+using Quorvex.Common;
 using Quorvex.Engine;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.Storage;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
 using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
-using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex.LevelData;
 

@@ -1,4 +1,4 @@
-using Quorvex.Shared;
+using Quorvex.Common;
 
 namespace Quorvex.Progress;
 

@@ -1,23 +1,8 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using Quorvex.Common;
 using Quorvex.Engine.Storage;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
 using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex.Progress;
 

@@ -1,24 +1,11 @@
 using System.Numerics;
+using Quorvex.Effects;
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
 using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
 using Quorvex.Progress;
 using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex.Scenes;
 

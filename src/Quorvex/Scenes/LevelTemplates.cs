@@ -1,24 +1,12 @@
 using System.Numerics;
+using Quorvex.Audio;
+using Quorvex.Common;
+using Quorvex.Effects;
 using Quorvex.Engine;
 using Quorvex.Engine.Physics;
 using Quorvex.Engine.Rendering;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
 using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
-using Quorvex.Progress;
 using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex.Scenes;
 
@@ -36,17 +24,17 @@ public static class LevelTemplates
     public const float BucketWidth = 1.2f, BucketDepth = 1f, BucketWall = 0.1f;
 
     /// <summary>The six level templates plus the line, as the play scene's components expect them.</summary>
-    public sealed record Set(
+    public sealed record Kit(
         GameObject BasicLand, GameObject ActiveLand, GameObject Star, GameObject Ball,
         GameObject GravitySwitcher, GameObject Bucket, GameObject Line);
 
-    public static Set Create()
+    public static Kit Create()
     {
         var balls = Palette.BallSprites();
         var heart = Heart();
         var purple = Ball(balls[2], null, null);
         purple.GetComponent<BallManager>()!.colorIndex = 3;
-        return new Set(BasicLand(), ActiveLand(), Star(), Ball(balls[0], purple.GetComponent<BallManager>(), heart.GetComponent<LoveHeartManager>()),
+        return new Kit(BasicLand(), ActiveLand(), Star(), Ball(balls[0], purple.GetComponent<BallManager>(), heart.GetComponent<LoveHeartManager>()),
             GravitySwitcher(), Bucket(), Line());
     }
 
@@ -100,8 +88,13 @@ public static class LevelTemplates
         {
             r.Sprite = new Sprite
             {
-                Name = "bucket", Shape = SpriteShape.Cup, Size = new Vector2(BucketWidth, BucketDepth),
-                Thickness = BucketWall, Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 0.03f,
+                Name = "bucket",
+                Shape = SpriteShape.Cup,
+                Size = new Vector2(BucketWidth, BucketDepth),
+                Thickness = BucketWall,
+                Color = Color.White,
+                OutlineColor = Palette.Ink,
+                OutlineWidth = 0.03f,
             };
             r.SortOrder = 15;
         });
@@ -186,8 +179,14 @@ public static class LevelTemplates
         {
             r.Sprite = new Sprite
             {
-                Name = "gravity", Shape = SpriteShape.Circle, Size = new Vector2(0.7f), Color = Color.FromHex("#3FB8AF"),
-                OutlineColor = Palette.Ink, OutlineWidth = 0.03f, Symbol = "⇅", SymbolColor = Color.White,
+                Name = "gravity",
+                Shape = SpriteShape.Circle,
+                Size = new Vector2(0.7f),
+                Color = Color.FromHex("#3FB8AF"),
+                OutlineColor = Palette.Ink,
+                OutlineWidth = 0.03f,
+                Symbol = "⇅",
+                SymbolColor = Color.White,
             };
             r.SortOrder = 25;
         });

@@ -1,23 +1,8 @@
 using System.Collections;
+using Quorvex.Common;
 using Quorvex.Engine;
 using Quorvex.Engine.Timing;
 using Quorvex.Platform.Share;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Playback;
-using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Shared;
 
 namespace Quorvex.Services;
 

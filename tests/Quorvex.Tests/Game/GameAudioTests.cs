@@ -1,28 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using Quorvex.Audio;
 using Quorvex.Engine;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.Physics;
-using Quorvex.Tests.Engine;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
 using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
-using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
-using Quorvex.Engine.Physics.Geometry;
+using Quorvex.Tests.Engine;
 
 namespace Quorvex.Tests.Game;
 

@@ -1,24 +1,5 @@
 using System.Numerics;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
 using Quorvex.Playback;
-using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
-using Quorvex.Engine.Physics.Geometry;
-
 using Quorvex.Playtest.Check;
 
 namespace Quorvex.Tests.Game;
@@ -120,8 +101,16 @@ public sealed class LevelCheckTests
         }
 
         static LevelCheckReport Won(int level, int wins) =>
-            new() { Level = $"1-{level}", World = 1, Number = level, HasSolution = true, StraightWins = wins, StraightRuns = 200,
-                Solution = new LevelResult($"1-{level}", 1, true, 1, 3, 1, 1, 3) };
+            new()
+            {
+                Level = $"1-{level}",
+                World = 1,
+                Number = level,
+                HasSolution = true,
+                StraightWins = wins,
+                StraightRuns = 200,
+                Solution = new LevelResult($"1-{level}", 1, true, 1, 3, 1, 1, 3)
+            };
         Assert.True(Won(4, 20).Passed);
         Assert.Contains("too easy: 21 of 200 straight strokes win", Won(4, 21).Problems);
         Assert.True(Won(3, 150).Passed);

@@ -1,25 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
-using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
@@ -28,8 +9,12 @@ internal sealed class LevelXml
 {
     readonly Dictionary<string, StringBuilder> groups = new()
     {
-        ["Balls"] = new(), ["Buckets"] = new(), ["ChangeStars"] = new(),
-        ["ActiveLands"] = new(), ["BasicLands"] = new(), ["GravitySwitches"] = new(),
+        ["Balls"] = new(),
+        ["Buckets"] = new(),
+        ["ChangeStars"] = new(),
+        ["ActiveLands"] = new(),
+        ["BasicLands"] = new(),
+        ["GravitySwitches"] = new(),
     };
 
     static string F(float v) => v.ToString(CultureInfo.InvariantCulture);

@@ -1,26 +1,13 @@
 using System.Text.Json;
+using Quorvex.Common;
 using Quorvex.Engine.App;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.UI;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
 using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
 using Quorvex.Progress;
 using Quorvex.Scenes;
 using Quorvex.Scenes.Look;
 using Quorvex.Services;
-using Quorvex.Shared;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
@@ -49,7 +36,7 @@ public class MainMenuTests
         return opened;
     }
 
-    static IEnumerable<string> SavedKeys(GameHarness game)
+    static List<string> SavedKeys(GameHarness game)
     {
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "progress.json")));
         return saved.RootElement.EnumerateObject().Select(p => p.Name).ToList();

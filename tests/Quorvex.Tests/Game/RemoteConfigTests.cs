@@ -1,24 +1,9 @@
 using System.Diagnostics;
 using Quorvex.Engine;
-using Quorvex.Platform.Remote;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
 using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
-using Quorvex.Progress;
+using Quorvex.Platform.Remote;
 using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
 using Quorvex.Services;
-using Quorvex.Shared;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 
@@ -39,7 +24,7 @@ public sealed class RemoteConfigTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    MainUI Menu => MainUI.instance!;
+    static MainUI Menu => MainUI.instance!;
 
     GameObject Promotion => game.Engine.FindComponent<RemoteManager>()!.promotionObj!;
 

@@ -1,29 +1,18 @@
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
+using Quorvex.Common;
 using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
-using Quorvex.Engine.Physics.Geometry;
 namespace Quorvex.Tests.Game;
 
 public class SavedKeyTests
 {
     [Theory]
-    [InlineData(-1, 3)] [InlineData(0, 3)] [InlineData(1, 3)] [InlineData(3, 3)]
-    [InlineData(4, 2)] [InlineData(6, 2)] [InlineData(7, 1)] [InlineData(100, 1)]
+    [InlineData(-1, 3)]
+    [InlineData(0, 3)]
+    [InlineData(1, 3)]
+    [InlineData(3, 3)]
+    [InlineData(4, 2)]
+    [InlineData(6, 2)]
+    [InlineData(7, 1)]
+    [InlineData(100, 1)]
     public void Rank_follows_the_line_count(int lines, int stars) => Assert.Equal(stars, SavedKey.CheckRank(lines));
 
     [Theory]

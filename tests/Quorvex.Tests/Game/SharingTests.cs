@@ -1,24 +1,8 @@
-using System.Text.RegularExpressions;
 using Quorvex.Engine.App;
-using Quorvex.Platform.Share;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
 using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
 using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Playback;
-using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
+using Quorvex.Platform.Share;
 using Quorvex.Services;
-using Quorvex.Shared;
-using Quorvex.Engine.Physics.Geometry;
 
 namespace Quorvex.Tests.Game;
 

@@ -1,4 +1,3 @@
-using Quorvex.Engine;
 using Quorvex.Gameplay;
 using Quorvex.Playback;
 using Quorvex.Progress;

@@ -1,23 +1,9 @@
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
-using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Scenes.Look;
-using Quorvex.Services;
-using Quorvex.Shared;
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvex.Platform.Ads;
 
 /// <summary>The reward a watched video earned, as set up for the ad unit in the network's console.</summary>
+[SuppressMessage("Naming", "CA1710:Identifiers should have correct suffix", Justification = "The ad network's SDK calls its event data Reward, and the game's handlers are written against that name.")]
 public sealed class Reward(string type, double amount) : EventArgs
 {
     public string Type { get; } = type;

@@ -1,24 +1,8 @@
 using System.Numerics;
+using Quorvex.Effects;
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
-using Quorvex;
-using Quorvex.Audio;
-using Quorvex.Demo;
-using Quorvex.Effects;
-using Quorvex.Gameplay;
-using Quorvex.Guidance;
-using Quorvex.LevelData;
-using Quorvex.Menus;
-using Quorvex.Platform.Ads;
-using Quorvex.Platform.Analytics;
-using Quorvex.Platform.Remote;
-using Quorvex.Platform.Share;
-using Quorvex.Playback;
-using Quorvex.Progress;
-using Quorvex.Scenes;
-using Quorvex.Services;
-using Quorvex.Shared;
 
 namespace Quorvex.Scenes.Look;
 
@@ -38,8 +22,10 @@ public static class UiKit
     public static readonly Sprite CardFace = new() { Name = "card", Shape = SpriteShape.RoundedRectangle, Size = new Vector2(100), Roundness = 0.12f };
     public static readonly Sprite Plain = new() { Name = "plain", Shape = SpriteShape.Rectangle, Size = new Vector2(100) };
 
+    static readonly string[] StarRanks = ["★☆☆", "★★☆", "★★★"];
+
     /// <summary>The star rank pictures for 1, 2 and 3 stars.</summary>
-    public static Sprite[] StarRankSprites(Color color) => new[] { "★☆☆", "★★☆", "★★★" }
+    public static Sprite[] StarRankSprites(Color color) => StarRanks
         .Select((s, i) => new Sprite { Name = $"rank {i + 1}", Shape = SpriteShape.None, Symbol = s, SymbolColor = color, Size = new Vector2(100) })
         .ToArray();
 

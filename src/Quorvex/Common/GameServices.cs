@@ -1,6 +1,6 @@
 using Quorvex.Engine;
 
-namespace Quorvex.Shared;
+namespace Quorvex.Common;
 
 /// <summary>
 /// How the game's statics reach their game: the engine current on the calling thread (the one whose

@@ -6,7 +6,7 @@ namespace Quorvex.Engine;
 /// Work handed to the frame thread by other threads (ad network events, file watchers).
 /// Items run at the start of the next frame, in the order they were posted.
 /// </summary>
-public sealed class MainThreadQueue
+public sealed class MainThreadDispatcher
 {
     readonly ConcurrentQueue<Action> pending = new();
 

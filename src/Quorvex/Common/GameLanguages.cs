@@ -1,6 +1,6 @@
 using Quorvex.Engine.Text;
 
-namespace Quorvex.Shared;
+namespace Quorvex.Common;
 
 /// <summary>The game's two languages; English is the fallback of every lookup.</summary>
 public static class GameLanguages

@@ -1,6 +1,6 @@
 using Quorvex.Engine;
 
-namespace Quorvex.Shared;
+namespace Quorvex.Common;
 
 /// <summary>
 /// The scene managers of one game, one of each kind: each manager registers itself here when it is
