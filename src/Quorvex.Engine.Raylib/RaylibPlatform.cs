@@ -1,5 +1,6 @@
 using Quorvex.Engine.App;
 using Quorvex.Engine.Diagnostics;
+using Quorvex.Engine.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -65,14 +66,28 @@ public sealed class RaylibPlatform : IAppPlatform
             var image = LoadImageFromTexture(resolved.Texture);
             // Textures are stored bottom row first.
             ImageFlipVertical(ref image);
-            bool written = ExportImage(image, path);
+            byte[]? png = EncodePng(image);
             UnloadImage(image);
-            return written;
+            if (png is null) return false;
+            AtomicFile.WriteAllBytes(path, png);
+            return true;
         }
         finally
         {
             UnloadRenderTexture(resolved);
         }
+    }
+
+    // The picture as a PNG file's bytes, so that the file itself is written whole or not at all.
+    static unsafe byte[]? EncodePng(Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png"u8)
+            data = ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data is null || size <= 0) return null;
+        try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
+        finally { MemFree(data); }
     }
 
     bool Capture(string path)

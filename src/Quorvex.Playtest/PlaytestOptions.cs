@@ -48,10 +48,10 @@ public sealed record PlaytestOptions
     ],
     [
         o => o.CheckLevels is not null && o.ContactSheets is not null ? "options '--check-levels' and '--contact-sheets' cannot be used together" : null,
-        o => !o.Help && o.CheckLevels is null && o.ContactSheets is null ? "say what to do: --check-levels or --contact-sheets (see --help)" : null,
         o => o.RequireAll && o.CheckLevels is null ? "option '--require-all' needs --check-levels" : null,
         o => o.Page is not null && o.CheckLevels is null ? "option '--page' needs --check-levels" : null,
         o => o.Out is not null && o.ContactSheets is null ? "option '--out' needs --contact-sheets" : null,
+        o => !o.Help && o.CheckLevels is null && o.ContactSheets is null ? "say what to do: --check-levels or --contact-sheets (see --help)" : null,
     ],
     """
     Development tools for the game's levels; players never need them. Outputs go where the options

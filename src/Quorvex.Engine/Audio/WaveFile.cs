@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 
+using Quorvex.Engine.Storage;
+
 namespace Quorvex.Engine.Audio;
 
 /// <summary>Writes mono samples as a 16-bit PCM WAV file, so that sounds made in code can be listened to and measured elsewhere.</summary>
@@ -36,5 +38,5 @@ public static class WaveFile
 
     /// <summary>Writes <paramref name="samples"/> to a WAV file at <paramref name="path"/>.</summary>
     public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate = AudioService.SampleRate) =>
-        File.WriteAllBytes(path, Encode(samples, sampleRate));
+        AtomicFile.WriteAllBytes(path, Encode(samples, sampleRate));
 }

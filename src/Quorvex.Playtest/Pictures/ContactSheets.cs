@@ -1,6 +1,9 @@
+using System.Numerics;
+using Quorvex.Effects;
 using Quorvex.Engine;
 using Quorvex.Engine.App;
 using Quorvex.Engine.Raylib;
+using Quorvex.Engine.Storage;
 using Quorvex.Playback;
 using Quorvex.Progress;
 using Quorvex.Scenes;
@@ -28,6 +31,8 @@ public static class ContactSheets
         {
             using var engine = new GameEngine(QuorvexGame.Options(dataFolder: null, language: "en"));
             var game = QuorvexGame.Install(engine);
+            // Every picture is a level as it stands: no scene fade from the level pictured before it.
+            Feedback.Enabled = false;
             using var host = new RaylibHost(engine, QuorvexGame.FontFile, start: WindowState.Default);
             Directory.CreateDirectory(folder);
             foreach (int world in wanted)
@@ -56,7 +61,8 @@ public static class ContactSheets
                     continue;
                 }
                 string sheet = Path.Combine(folder, $"contact-sheet-world-{world}.png");
-                Compose(pictures, sheet);
+                Compose(pictures, Path.Combine(work, "sheet.png"));
+                AtomicFile.WriteAllBytes(sheet, File.ReadAllBytes(Path.Combine(work, "sheet.png")));
                 messages.WriteLine($"contact sheets: world {world}, {pictures.Count} levels -> {sheet}");
             }
             return 0;
@@ -78,6 +84,8 @@ public static class ContactSheets
         int rows = (pictures.Count + columns - 1) / columns;
         int cellWidth = PictureWidth + 2 * Margin, cellHeight = PictureHeight + 2 * Margin + LabelHeight;
         var sheet = GenImageColor(columns * cellWidth, rows * cellHeight, Background);
+        // The level names in the game's own font; its first 95 characters are the ASCII ones the names use.
+        var font = LoadFontEx(Path.Combine(DataFolders.ApplicationFolder, "Assets", QuorvexGame.FontFile), LabelSize, null, 0);
         for (int i = 0; i < pictures.Count; i++)
         {
             int x = i % columns * cellWidth + Margin, y = i / columns * cellHeight + Margin;
@@ -85,13 +93,11 @@ public static class ContactSheets
             ImageResize(ref picture, PictureWidth, PictureHeight);
             ImageDraw(ref sheet, picture, new Rectangle(0, 0, PictureWidth, PictureHeight), new Rectangle(x, y, PictureWidth, PictureHeight), Color.White);
             UnloadImage(picture);
-            int labelWidth = MeasureText(pictures[i].Name, LabelSize);
-            ImageDrawText(ref sheet, pictures[i].Name, x + (PictureWidth - labelWidth) / 2, y + PictureHeight + 4, LabelSize, Color.Black);
+            var labelSize = MeasureTextEx(font, pictures[i].Name, LabelSize, 0);
+            ImageDrawTextEx(ref sheet, font, pictures[i].Name, new Vector2(x + (PictureWidth - labelSize.X) / 2, y + PictureHeight + 2), LabelSize, 0, Color.Black);
         }
-        // Exported beside the sheet and moved over it, so a sheet is never left half written.
-        string temporary = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(sheetPath))!, Path.GetFileNameWithoutExtension(sheetPath) + ".new.png");
-        ExportImage(sheet, temporary);
+        ExportImage(sheet, sheetPath);
         UnloadImage(sheet);
-        File.Move(temporary, sheetPath, overwrite: true);
+        UnloadFont(font);
     }
 }

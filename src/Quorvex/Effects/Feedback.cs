@@ -26,8 +26,6 @@ public static class Feedback
         set => GameServices.Game.State<Switch>().enabled = value;
     }
 
-    /// <summary>Above every level object and below the heart (30).</summary>
-    const int EffectOrder = 28;
 
     static readonly Sprite Spark = new() { Name = "spark", Shape = SpriteShape.Star, Size = new Vector2(0.2f), Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 0.015f };
     static readonly Sprite Dot = new() { Name = "dot", Shape = SpriteShape.Circle, Size = new Vector2(0.22f) };
@@ -61,7 +59,7 @@ public static class Feedback
             float a = MathF.PI * (0.08f + 0.84f * i / (sparks - 1));
             var dir = side * MathF.Cos(a) + up * MathF.Sin(a);
             var tint = i % 2 == 0 ? Gold : color;
-            var spark = Spawn(engine, "Spark", mouth, Spark, tint, EffectOrder);
+            var spark = Spawn(engine, "Spark", mouth, Spark, tint, DrawOrders.Effect);
             spark.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
             engine.Tweens.MoveTo(spark, mouth + dir * (0.95f + 0.2f * (i % 3)), 0.45f).SetEase(Ease.OutQuad);
             engine.Tweens.ScaleTo(spark, new Vector3(1.5f, 1.5f, 1), 0.2f).SetEase(Ease.OutBack);
@@ -98,7 +96,7 @@ public static class Feedback
         for (int i = 0; i < 6; i++)
         {
             float a = MathF.Tau * i / 6 + 0.3f;
-            var bit = Spawn(engine, "MergeHeart", at, heart, Color.White, EffectOrder);
+            var bit = Spawn(engine, "MergeHeart", at, heart, Color.White, DrawOrders.Effect);
             engine.Tweens.MoveTo(bit, at + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 0.9f, 0.45f).SetEase(Ease.OutQuad);
             engine.Tweens.Fade(bit.GetComponent<SpriteRenderer>()!, 0f, 0.2f).SetDelay(0.25f);
             engine.Destroy(bit, 0.45f);
@@ -129,7 +127,7 @@ public static class Feedback
         for (int i = 0; i < 5; i++)
         {
             float a = MathF.Tau * i / 5;
-            var bit = Spawn(engine, "LinePuff", at, Dot, grey, EffectOrder);
+            var bit = Spawn(engine, "LinePuff", at, Dot, grey, DrawOrders.Effect);
             engine.Tweens.MoveTo(bit, at + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 0.45f, 0.35f).SetEase(Ease.OutQuad);
             engine.Tweens.ScaleTo(bit, new Vector3(1.8f, 1.8f, 1), 0.35f).SetEase(Ease.OutQuad);
             engine.Tweens.Fade(bit.GetComponent<SpriteRenderer>()!, 0f, 0.35f);
@@ -159,7 +157,7 @@ public static class Feedback
     static GameObject Ring(GameEngine engine, string name, Vector3 at, Color color, float from, float to, float duration, float width)
     {
         var sprite = new Sprite { Name = "ring", Shape = SpriteShape.Circle, Size = Vector2.One, Color = Color.Clear, OutlineColor = color, OutlineWidth = width };
-        var ring = Spawn(engine, name, at, sprite, Color.White, EffectOrder);
+        var ring = Spawn(engine, name, at, sprite, Color.White, DrawOrders.Effect);
         ring.Transform.LocalScale = new Vector3(from, from, 1);
         engine.Tweens.ScaleTo(ring, new Vector3(to, to, 1), duration).SetEase(Ease.OutQuad);
         engine.Tweens.Fade(ring.GetComponent<SpriteRenderer>()!, 0f, duration);

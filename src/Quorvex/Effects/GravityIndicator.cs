@@ -14,7 +14,6 @@ namespace Quorvex.Effects;
 /// </summary>
 public sealed class GravityIndicator : Component
 {
-    const int Order = WorldTheme.BackdropOrder + 10;
     const float Shown = 1f;
 
     // Every level starts with gravity pulling down.
@@ -75,6 +74,6 @@ public sealed class GravityIndicator : Component
     {
         var part = root.CreateChild(name);
         part.Transform.LocalPosition = new Vector3(at, 0);
-        return part.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortOrder = Order; });
+        return part.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortOrder = DrawOrders.GravityIndicator; });
     }
 }

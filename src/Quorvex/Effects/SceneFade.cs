@@ -1,7 +1,6 @@
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
-using Quorvex.Scenes;
 using Quorvex.Scenes.Look;
 
 namespace Quorvex.Effects;
@@ -16,7 +15,6 @@ namespace Quorvex.Effects;
 public sealed class SceneFade : Component
 {
     public const float Duration = 0.25f;
-    public const int SortOrder = AdsObjects.VideoSortOrder - 100;
 
     // A long first frame after a heavy scene build would skip most of the fade.
     const float MaxStep = 1f / 30f;
@@ -38,7 +36,7 @@ public sealed class SceneFade : Component
     {
         if (engine.FindComponent<SceneFade>() != null) return;
         var obj = engine.CreateObject("SceneFade");
-        obj.AddComponent<Canvas>(c => { c.SortOrder = SortOrder; c.Enabled = false; });
+        obj.AddComponent<Canvas>(c => { c.SortOrder = DrawOrders.SceneFade; c.Enabled = false; });
         obj.CreateChild("Cover").AddComponent<Image>(i => { i.Stretch = true; i.Sprite = UiKit.Plain; i.Color = Color.Clear; i.RaycastTarget = false; });
         obj.AddComponent<SceneFade>();
         engine.KeepAlive(obj);

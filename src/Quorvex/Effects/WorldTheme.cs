@@ -16,7 +16,6 @@ namespace Quorvex.Effects;
 public sealed record WorldTheme(Color Base, Color Accent, SpriteShape Shape, float Turn, float FlipTurn)
 {
     /// <summary>Far below every level object (ground is 5), so the backdrop never hides anything.</summary>
-    public const int BackdropOrder = -100;
 
     // Faint enough that the ground, the balls and the drawn line keep all the contrast.
     const float ShapeAlpha = 0.085f;
@@ -69,7 +68,7 @@ public sealed record WorldTheme(Color Base, Color Accent, SpriteShape Shape, flo
             var shape = root.CreateChild("Shape");
             shape.Transform.LocalPosition = new Vector3(at, 0);
             shape.Transform.LocalEulerAngles = new Vector3(0, 0, Turn + (flip ? FlipTurn : 0));
-            shape.AddComponent<SpriteRenderer>(r => { r.Sprite = ShapeSprite(size); r.SortOrder = BackdropOrder; });
+            shape.AddComponent<SpriteRenderer>(r => { r.Sprite = ShapeSprite(size); r.SortOrder = DrawOrders.Backdrop; });
         }
     }
 

@@ -4,6 +4,7 @@ using Quorvex.Common;
 using Quorvex.Effects;
 using Quorvex.Engine;
 using Quorvex.Engine.Physics;
+using Quorvex.Engine.Physics.Geometry;
 using Quorvex.Engine.Rendering;
 
 namespace Quorvex.Gameplay;
@@ -34,6 +35,7 @@ public abstract class StrokeDrawer : Component
     public bool mouseTouched;
     public bool isFirstDraw;
 
+    readonly List<Vector2> centerline = new();
     readonly List<Vector2> outline = new();
 
     protected override void OnCreated() => mainCamera = Camera.FindMain(Engine);
@@ -161,26 +163,9 @@ public abstract class StrokeDrawer : Component
             posList.Clear();
             return;
         }
-        outline.Clear();
-        float w = lineWidthHalfStart * 2f * 0.5f;
-        for (int i = 0; i < n; i++)
-        {
-            float theta;
-            if (i < n - 2)
-            {
-                // The constant is 1.57, not π/2: outlines are tuned to it.
-                theta = MathF.Atan2(posList[i].Y - posList[i + 1].Y, posList[i].X - posList[i + 1].X) + 1.57f;
-                colliderAngle = theta;
-            }
-            else
-            {
-                theta = colliderAngle;
-            }
-            var u = new Vector2(MathF.Cos(theta), MathF.Sin(theta)) * w;
-            var p = new Vector2(posList[i].X, posList[i].Y);
-            outline.Add(p + u);
-            outline.Insert(0, p - u);
-        }
+        centerline.Clear();
+        foreach (var p in posList) centerline.Add(new Vector2(p.X, p.Y));
+        colliderAngle = StrokeOutline.Build(centerline, lineWidthHalfStart * 2f * 0.5f, outline);
         polyCollider?.SetPath(outline);
         OnOutlineBuilt();
         GameAudio.Play(Sfx.LineDone);

@@ -27,8 +27,6 @@ public static class GuidanceObjects
 
     static readonly Sprite CardSprite = UiKit.Rounded with { Name = "tutorial card", Roundness = 0.15f };
 
-    // Drawn above the player's lines (sort order 10) and the hint line.
-    const int HintLineOrder = 5, HandOrder = 20;
 
     /// <summary>A pointing hand; the picture hangs below its object so that the fingertip is on the object's point.</summary>
     static GameObject Hand(GameObject parent, string name)
@@ -39,7 +37,7 @@ public static class GuidanceObjects
         picture.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = new Sprite { Name = "hand", Shape = SpriteShape.None, Size = new Vector2(1.6f), Symbol = "☝", SymbolColor = Palette.Ink };
-            r.SortOrder = HandOrder;
+            r.SortOrder = DrawOrders.TutorialHand;
         });
         return hand;
     }
@@ -61,7 +59,7 @@ public static class GuidanceObjects
         var walker = hand.AddComponent<SplineWalker>(s => { s.Duration = HintWalkSeconds; s.Loop = true; s.Delay = 2f; });
         var line = root.CreateChild("HintLine").AddComponent<LineRenderer>(r =>
         {
-            r.UseWorldSpace = true; r.Color = HintLineColor; r.StartWidth = r.EndWidth = HintLineWidth; r.SortOrder = HintLineOrder;
+            r.UseWorldSpace = true; r.Color = HintLineColor; r.StartWidth = r.EndWidth = HintLineWidth; r.SortOrder = DrawOrders.HintLine;
         });
         return root.AddComponent<HelpManager>(m =>
         {

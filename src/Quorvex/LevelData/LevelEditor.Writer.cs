@@ -167,8 +167,8 @@ public sealed partial class LevelEditor
         return Path.Combine(Path.GetFullPath(folder), fileName);
     }
 
-    // The whole file is written beside the target and then moved over it, so a failed write never
-    // leaves half a level behind. No XML declaration: the loader takes the first node as the root.
+    // Written whole or not at all, so a failed write never leaves half a level behind.
+    // No XML declaration: the loader takes the first node as the root.
     static void SaveDocument(XmlDocument document, string path)
     {
         var settings = new XmlWriterSettings
@@ -179,9 +179,10 @@ public sealed partial class LevelEditor
             NewLineChars = "\n",
             Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
         };
-        string temporary = path + ".tmp";
-        using (var writer = XmlWriter.Create(temporary, settings)) document.Save(writer);
-        File.AppendAllText(temporary, "\n");
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.Write(path, stream =>
+        {
+            using (var writer = XmlWriter.Create(stream, settings)) document.Save(writer);
+            stream.WriteByte((byte)'\n');
+        });
     }
 }

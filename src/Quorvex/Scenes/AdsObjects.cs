@@ -16,7 +16,6 @@ namespace Quorvex.Scenes;
 public static class AdsObjects
 {
     /// <summary>Above every canvas of the game's scenes.</summary>
-    public const int VideoSortOrder = 1000;
 
     static readonly Color Backdrop = new(0.04f, 0.04f, 0.06f, 0.97f);
     static readonly Color CloseColor = new(1f, 1f, 1f, 0.18f);
@@ -50,7 +49,7 @@ public static class AdsObjects
     {
         var screenObject = root.CreateChild("RewardedVideo");
         var canvas = screenObject.CreateChild("VideoCanvas");
-        canvas.AddComponent<Canvas>(c => c.SortOrder = VideoSortOrder);
+        canvas.AddComponent<Canvas>(c => c.SortOrder = DrawOrders.RewardedVideo);
         RewardedVideoScreen? screen = null;
         var backdrop = UiKit.Backdrop(canvas, "Video", Backdrop);
         // The video does not light up under the pointer the way a button does.

@@ -41,7 +41,7 @@ public static class LevelTemplates
     static GameObject Ball(Sprite sprite, BallManager? purple, LoveHeartManager? heart)
     {
         var ball = new GameObject("Ball") { Tag = ObjectTags.Ball };
-        ball.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortOrder = 20; });
+        ball.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortOrder = DrawOrders.Ball; });
         // Balls hang still until the first line is finished; continuous collision keeps a fast
         // ball from slipping through a 0.1-thick line.
         ball.AddComponent<Rigidbody2D>(b => { b.BodyType = RigidbodyType2D.Kinematic; b.IsBullet = true; });
@@ -57,10 +57,10 @@ public static class LevelTemplates
     static void AddBallDecor(GameObject ball)
     {
         var shadow = ball.CreateChild("Shadow");
-        shadow.AddComponent<SpriteRenderer>(r => { r.Sprite = BallShadow; r.SortOrder = 19; });
+        shadow.AddComponent<SpriteRenderer>(r => { r.Sprite = BallShadow; r.SortOrder = DrawOrders.BallShadow; });
         shadow.AddComponent<UprightOffset>(u => { u.offset = new Vector2(0.05f, -0.07f); u.alpha = 1f; });
         var shine = ball.CreateChild("Highlight");
-        shine.AddComponent<SpriteRenderer>(r => { r.Sprite = BallShine; r.SortOrder = 21; });
+        shine.AddComponent<SpriteRenderer>(r => { r.Sprite = BallShine; r.SortOrder = DrawOrders.BallShine; });
         shine.AddComponent<UprightOffset>(u => { u.offset = new Vector2(-0.115f, 0.115f); u.alpha = 1f; });
     }
 
@@ -75,7 +75,7 @@ public static class LevelTemplates
         heart.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = new Sprite { Name = "heart", Shape = SpriteShape.Heart, Size = new Vector2(1.3f), Color = Color.FromHex("#E8456B"), OutlineColor = Color.White, OutlineWidth = 0.06f };
-            r.SortOrder = 30;
+            r.SortOrder = DrawOrders.Heart;
         });
         heart.AddComponent<LoveHeartManager>();
         return heart;
@@ -96,7 +96,7 @@ public static class LevelTemplates
                 OutlineColor = Palette.Ink,
                 OutlineWidth = 0.03f,
             };
-            r.SortOrder = 15;
+            r.SortOrder = DrawOrders.Bucket;
         });
         float half = BucketWidth / 2, wallY = 0;
         bucket.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(BucketWidth, BucketWall); c.Offset = new Vector2(0, -BucketDepth / 2 + BucketWall / 2); c.Friction = GroundFriction; });
@@ -112,7 +112,7 @@ public static class LevelTemplates
 
         var cue = bucket.CreateChild("Cue");
         cue.Transform.LocalPosition = new Vector3(0, -0.2f, 0);
-        cue.AddComponent<SpriteRenderer>(r => r.SortOrder = 17);
+        cue.AddComponent<SpriteRenderer>(r => r.SortOrder = DrawOrders.BucketCue);
         cue.AddComponent<ColorCue>(c => c.source = goal.GetComponent<BucketTrigger>());
         CuePlate.AddUnder(cue, goal.GetComponent<BucketTrigger>()!, 0.5f, 16);
 
@@ -122,7 +122,7 @@ public static class LevelTemplates
         shadow.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = new Sprite { Name = "bucket shadow", Shape = SpriteShape.Cup, Size = new Vector2(BucketWidth, BucketDepth), Thickness = BucketWall * 1.4f, Color = Palette.Ink.WithAlpha(0.2f) };
-            r.SortOrder = 14;
+            r.SortOrder = DrawOrders.BucketWall;
         });
         return bucket;
     }
@@ -133,7 +133,7 @@ public static class LevelTemplates
         land.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = new Sprite { Name = "ground", Shape = SpriteShape.Rectangle, Size = Vector2.One, Color = Palette.Ground };
-            r.SortOrder = 5;
+            r.SortOrder = DrawOrders.GroundPiece;
         });
         land.AddComponent<BoxCollider2D>(c => { c.Size = Vector2.One; c.Friction = GroundFriction; });
         PieceEdge.AddTo(land, GroundEdge, 0.05f, 5);
@@ -146,7 +146,7 @@ public static class LevelTemplates
         land.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = new Sprite { Name = "platform", Shape = SpriteShape.Rectangle, Size = Vector2.One, Color = Color.White };
-            r.SortOrder = 6;
+            r.SortOrder = DrawOrders.ColouredPlatform;
         });
         land.AddComponent<BoxCollider2D>(c => { c.Size = Vector2.One; c.Friction = GroundFriction; });
         land.AddComponent<Activeland>();
@@ -160,13 +160,13 @@ public static class LevelTemplates
         star.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = new Sprite { Name = "star", Shape = SpriteShape.Star, Size = new Vector2(0.85f), Color = Color.White, OutlineColor = Palette.Ink, OutlineWidth = 0.025f };
-            r.SortOrder = 25;
+            r.SortOrder = DrawOrders.Star;
         });
         star.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.3f; });
         var changer = star.AddComponent<ChangeColorStar>();
         var cue = star.CreateChild("Cue");
         cue.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
-        cue.AddComponent<SpriteRenderer>(r => r.SortOrder = 27);
+        cue.AddComponent<SpriteRenderer>(r => r.SortOrder = DrawOrders.StarCue);
         cue.AddComponent<ColorCue>(c => c.source = changer);
         CuePlate.AddUnder(cue, changer, 0.5f, 26);
         return star;
@@ -188,7 +188,7 @@ public static class LevelTemplates
                 Symbol = "⇅",
                 SymbolColor = Color.White,
             };
-            r.SortOrder = 25;
+            r.SortOrder = DrawOrders.GravitySwitcher;
         });
         switcher.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.35f; });
         switcher.AddComponent<GravityChange>();
@@ -200,7 +200,7 @@ public static class LevelTemplates
     {
         var line = new GameObject("Line");
         line.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
-        line.AddComponent<LineRenderer>(r => { r.Color = Palette.Ink; r.UseWorldSpace = false; r.SortOrder = 10; });
+        line.AddComponent<LineRenderer>(r => { r.Color = Palette.Ink; r.UseWorldSpace = false; r.SortOrder = DrawOrders.Line; });
         line.AddComponent<PolygonCollider2D>(c =>
         {
             c.Friction = LineFriction;

@@ -8,7 +8,7 @@ using Quorvex.Progress;
 namespace Quorvex.Services;
 
 /// <summary>
-/// The rewarded-video service: wraps the ad network's process-wide rewarded-video object, keeps a
+/// The rewarded-video service: wraps the ad network's rewarded-video object, keeps a
 /// video loading ahead of need, shows it when asked and pays the pending reward.
 /// <para>Lifecycle: when created, the first manager becomes <see cref="instance"/> and its object
 /// survives scene loads, while a later copy destroys its own object and does nothing more; when its
@@ -40,7 +40,7 @@ public sealed class AdmobManager : Component
     protected override void OnCreated()
     {
         // A copy from a scene entered again leaves the first manager the only one.
-        if (instance != this && IsLive(instance))
+        if (instance != this && instance is { IsDestroyed: false })
         {
             Engine.Destroy(GameObject);
             return;
@@ -111,7 +111,7 @@ public sealed class AdmobManager : Component
     public void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args) =>
         OnFrameThread(() => Engine.Log.Info("HandleRewardBasedVideoLeftApplication event received"));
 
-    // Takes the shared object and subscribes the handlers, once per process, in the order of the video's steps.
+    // Takes the game's video object and subscribes the handlers, once per game, in the order of the video's steps.
     void AddCallback()
     {
         rewardBasedVideo = RewardBasedVideoAd.Instance;
@@ -141,7 +141,7 @@ public sealed class AdmobManager : Component
     void PayOut(RewardType reward)
     {
         // A reward that arrives while no level is being played is dropped.
-        if (LevelManager.instance is not { IsDestroyed: false } level || level.GameObject.Engine != Engine) return;
+        if (LevelManager.instance is not { IsDestroyed: false } level) return;
         switch (reward)
         {
             case RewardType.skipLevel:
@@ -155,7 +155,4 @@ public sealed class AdmobManager : Component
 
     // Safe from any thread; the frame thread runs the work at the start of its next frame, in posting order.
     void OnFrameThread(Action work) => Engine.MainThread.Post(work);
-
-    // A manager of another engine (an earlier game in the same process, as in tests) is not live here.
-    bool IsLive(AdmobManager? manager) => manager is { IsDestroyed: false } && manager.GameObject.Engine == Engine;
 }

@@ -22,7 +22,7 @@ public sealed class AppAnalyticsLifecycle : Component
 
     protected override void OnCreated()
     {
-        if (instance != this && instance is { IsDestroyed: false } first && first.GameObject.Engine == Engine)
+        if (instance != this && instance is { IsDestroyed: false })
         {
             Engine.Destroy(GameObject);
             return;

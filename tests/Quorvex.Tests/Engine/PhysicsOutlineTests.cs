@@ -7,6 +7,29 @@ namespace Quorvex.Tests.Engine;
 public sealed class PhysicsOutlineTests
 {
     [Fact]
+    public void A_line_outline_faces_itself_across_the_line_and_keeps_its_last_offset_at_the_end()
+    {
+        // A bend, then a hook in the last segment as the pointer lifts.
+        var centerline = new List<Vector2> { new(0, 0), new(1, 0), new(2, 0.5f), new(3, 1.5f), new(3.2f, 1.2f) };
+        var outline = StrokeOutline.Build(centerline, 0.05f);
+
+        Assert.Equal(2 * centerline.Count, outline.Count);
+        for (int i = 0; i < centerline.Count; i++)
+        {
+            var left = outline[centerline.Count - 1 - i];
+            var right = outline[centerline.Count + i];
+            Assert.Equal(0.1f, Vector2.Distance(left, right), 1e-5f);
+            Assert.Equal(centerline[i].X, (left.X + right.X) / 2, 1e-5f);
+            Assert.Equal(centerline[i].Y, (left.Y + right.Y) / 2, 1e-5f);
+        }
+        // The hook does not turn the end: the last two points keep the offset of the segment before them.
+        var offset = outline[^1] - centerline[^1];
+        Assert.Equal(0f, Vector2.Distance(outline[^2] - centerline[^2], offset), 1e-6f);
+        Assert.Equal(0f, Vector2.Distance(outline[^3] - centerline[^3], offset), 1e-6f);
+        Assert.NotEqual(0f, Vector2.Distance(outline[^4] - centerline[^4], offset), 1e-3f);
+    }
+
+    [Fact]
     public void SelfCrossingStrokeOutlineGetsFixtures()
     {
         // A hairpin: the inner side of a thick stroke with a sharp turn crosses itself.

@@ -9,21 +9,60 @@ public sealed class CommandLineTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    // Every option's bad value, every rule between options, and values a terminal must not be hurt by.
     [Theory]
-    [InlineData("--bogus", "--bogus")]
-    [InlineData("--frames", "--frames")]
-    [InlineData("--frames zero", "--frames")]
-    [InlineData("--lang fr", "--lang")]
-    [InlineData("--scene NoSuchScene --headless", "--scene")]
-    [InlineData("--screenshot out.png", "--screenshot")]
-    public void ABadOptionExitsWithTwoAndNamesTheOption(string arguments, string named)
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("-x", "unknown option '-x'")]
+    [InlineData("--scene", "option '--scene' needs a value")]
+    [InlineData("--data-dir", "option '--data-dir' needs a value")]
+    [InlineData("--lang fr", "option '--lang' takes en or zh, not 'fr'")]
+    [InlineData("--lang", "option '--lang' needs a value")]
+    [InlineData("--frames zero", "option '--frames' takes a positive whole number, not 'zero'")]
+    [InlineData("--frames 0", "option '--frames' takes a positive whole number, not '0'")]
+    [InlineData("--frames -5", "option '--frames' takes a positive whole number, not '-5'")]
+    [InlineData("--frames 99999999999999999999", "option '--frames' takes a positive whole number")]
+    [InlineData("--screenshot", "option '--screenshot' needs a value")]
+    [InlineData("--level 1-61", "option '--level' takes a level name such as 1-5, not '1-61'")]
+    [InlineData("--level 6-1", "option '--level' takes a level name such as 1-5, not '6-1'")]
+    [InlineData("--level one", "option '--level' takes a level name such as 1-5, not 'one'")]
+    [InlineData("--level-file", "option '--level-file' needs a value")]
+    [InlineData("--world 0 --level-file x.xml", "option '--world' takes a world number from 1 to 5, not '0'")]
+    [InlineData("--world six --level-file x.xml", "option '--world' takes a world number from 1 to 5, not 'six'")]
+    [InlineData("--strokes", "option '--strokes' needs a value")]
+    [InlineData("--headless --level 1-1 --timeout -1", "option '--timeout' takes a number of seconds, not '-1'")]
+    [InlineData("--headless --level 1-1 --timeout soon", "option '--timeout' takes a number of seconds, not 'soon'")]
+    [InlineData("--headless --level 1-1 --timeout NaN", "option '--timeout' takes a number of seconds, not 'NaN'")]
+    [InlineData("--screenshot out.png", "option '--screenshot' needs --frames")]
+    [InlineData("--screenshot out.png --frames 2 --headless", "option '--screenshot' cannot be used with --headless")]
+    [InlineData("--level-file x.xml", "option '--level-file' needs --world")]
+    [InlineData("--world 2", "option '--world' needs --level-file")]
+    [InlineData("--level 1-1 --level-file x.xml --world 1", "options '--level' and '--level-file' cannot be used together")]
+    [InlineData("--scene MainMenu --level 1-1", "option '--scene' cannot be used with --level or --level-file")]
+    [InlineData("--timeout 5", "option '--timeout' needs --headless and a level to play")]
+    [InlineData("--headless --timeout 5", "option '--timeout' needs --headless and a level to play")]
+    [InlineData("--scene NoSuchScene --headless", "option '--scene' names no scene: 'NoSuchScene'")]
+    [InlineData("--strokes /no/such/file.json --headless --level 1-1", "option '--strokes' cannot be used")]
+    [InlineData("--level-file /no/such/level.xml --world 1 --headless", "option '--level-file' cannot be read")]
+    public void A_bad_command_line_is_one_line_naming_the_option_and_exit_code_2(string arguments, string message)
     {
         var result = DesktopProcess.RunWithoutDisplay([.. arguments.Split(' '), "--data-dir", folder]);
 
         Assert.Equal(2, result.ExitCode);
         string[] lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Single(lines);
-        Assert.Contains(named, lines[0]);
+        Assert.Contains(message, lines[0]);
+    }
+
+    [Fact]
+    public void A_bad_value_is_quoted_escaped_on_one_line_and_cut_short()
+    {
+        var result = DesktopProcess.RunWithoutDisplay("--lang", "x\ny\u001b[2J" + new string('z', 500));
+
+        Assert.Equal(2, result.ExitCode);
+        string line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("not 'x\\ny\\u001b[2J", line);
+        Assert.DoesNotContain('\u001b', line);
+        Assert.Contains("(507 characters)", line);
     }
 
     [Fact]
@@ -37,12 +76,21 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void HelpPrintsEveryOption()
+    public void The_help_and_the_readme_list_the_same_options()
     {
         var result = DesktopProcess.RunWithoutDisplay("--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (string option in new[] { "--scene", "--data-dir", "--lang", "--frames", "--screenshot", "--headless", "--help" })
-            Assert.Contains(option, result.Output);
+        var inHelp = OptionNames(result.Output.Split('\n').Where(l => l.StartsWith("  --", StringComparison.Ordinal)));
+        // The README's table of the program's options: rows that start with an option in backticks.
+        string readme = File.ReadAllText(Path.Combine(DesktopProcess.RepositoryRoot, "README.md"));
+        string section = readme[readme.IndexOf("## Command line", StringComparison.Ordinal)..];
+        section = section[..section.IndexOf("\n## ", 3, StringComparison.Ordinal)];
+        var inReadme = OptionNames(section.Split('\n').Where(l => l.StartsWith("| `--", StringComparison.Ordinal)).Select(l => l[3..]));
+        Assert.Equal(inHelp.Order(), inReadme.Order());
+        Assert.Contains("--level", inHelp);
     }
+
+    static List<string> OptionNames(IEnumerable<string> lines) =>
+        lines.Select(l => l.Trim().Split(' ', ',', '`')[0]).Distinct().ToList();
 }

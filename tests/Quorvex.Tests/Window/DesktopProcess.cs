@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvex.Engine.Storage;
 
 namespace Quorvex.Tests.Window;
 
@@ -26,7 +27,8 @@ static class DesktopProcess
     }
 
     /// <summary>The checkout the tests run from: the folder holding Quorvex.slnx.</summary>
-    public static string RepositoryRoot => FindRepositoryRoot(new DirectoryInfo(AppContext.BaseDirectory));
+    public static string RepositoryRoot =>
+        DataFolders.FindSourceTree(QuorvexGame.Identity) ?? throw new DirectoryNotFoundException($"no checkout above {AppContext.BaseDirectory}");
 
     public static Result Run(params string[] arguments) => Run(withDisplay: true, arguments);
 
@@ -58,12 +60,5 @@ static class DesktopProcess
         }
         process.WaitForExit();
         return new Result(process.ExitCode, output.Result, error.Result);
-    }
-
-    static string FindRepositoryRoot(DirectoryInfo start)
-    {
-        for (var dir = start; dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quorvex.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"no Quorvex.slnx above {start.FullName}");
     }
 }

@@ -1,7 +1,7 @@
 namespace Quorvex.Platform.Ads;
 
 /// <summary>
-/// The network's process-wide rewarded video. A video goes: none → (load) loading → loaded, or back
+/// The network's one rewarded video of the game. A video goes: none → (load) loading → loaded, or back
 /// to none when the load fails; loaded → (show) on screen → rewarded once it has played to the end →
 /// (close) none. Events are raised on the network's callback thread, in the order of these steps,
 /// never on the game's frame thread.
@@ -19,7 +19,7 @@ public sealed class RewardBasedVideoAd
 
     internal RewardBasedVideoAd(AdNetwork network) => this.network = network;
 
-    /// <summary>The one rewarded-video object of the process; the SDK owns it.</summary>
+    /// <summary>The one rewarded-video object of the current game; the SDK owns it.</summary>
     public static RewardBasedVideoAd Instance => AdNetwork.Current.RewardVideo;
 
     public event EventHandler<EventArgs>? OnAdLoaded;

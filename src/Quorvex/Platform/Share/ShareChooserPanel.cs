@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
-using Quorvex.Scenes;
 using Quorvex.Scenes.Look;
 
 namespace Quorvex.Platform.Share;
@@ -11,7 +10,6 @@ namespace Quorvex.Platform.Share;
 public static class ShareChooserPanel
 {
     /// <summary>Above every canvas of the game, the rewarded video's included.</summary>
-    public const int SortOrder = AdsObjects.VideoSortOrder + 100;
 
     public const string ObjectName = "ShareChooser";
 
@@ -22,7 +20,7 @@ public static class ShareChooserPanel
     {
         var loc = engine.Localization;
         var root = engine.CreateObject(ObjectName);
-        root.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+        root.AddComponent<Canvas>(c => c.SortOrder = DrawOrders.ShareChooser);
         ShareChooser? chooser = null;
         // The shade takes every press, so the game behind does not draw or click while the chooser is up.
         UiKit.Backdrop(root, "Shade", Shade);

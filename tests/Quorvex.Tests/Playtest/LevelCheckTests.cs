@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quorvex.Playback;
 using Quorvex.Playtest.Check;
+using Quorvex.Tests.Game;
 
-namespace Quorvex.Tests.Game;
+namespace Quorvex.Tests.Playtest;
 
 // The straight-stroke search is left to the command's check: here it is switched off, so each test plays ten times at most.
 public sealed class LevelCheckTests
