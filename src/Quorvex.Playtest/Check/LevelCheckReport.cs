@@ -111,7 +111,7 @@ public sealed record LevelCheckReport
             rules[LayoutRule] = new RuleVerdict
             {
                 Ok = survey.Hidden.Count == 0,
-                Problem = survey.Hidden.Count == 0 ? null : $"{survey.Hidden.Count} of its pieces under the caption or the control bar",
+                Problem = survey.Hidden.Count == 0 ? null : string.Join(", ", survey.Hidden),
                 Examples = survey.Hidden.Count == 0 ? null : survey.Hidden,
             };
         rules[NearCopyRule] = new RuleVerdict
