@@ -7,7 +7,6 @@ using Quorvex.Engine.Raylib;
 using Quorvex.Engine.Storage;
 using Quorvex.LevelData;
 using Quorvex.Playback;
-using Quorvex.Progress;
 using Quorvex.Scenes;
 
 var options = CommandLine.Parse(args, out string error);
@@ -71,8 +70,7 @@ if (options.Level is { } chosen)
 else if (levelText is not null && options.World is { } rulesWorld)
 {
     // A designer's level plays as level 0 of its world, so it never touches a real level's progress.
-    LevelRun.Select(rulesWorld, 0);
-    engine.Resources.Override(SavedKey.CurrentLevelName, levelText);
+    LevelSource.Player(rulesWorld, levelText).Select(engine);
     scene = PlayScene.Name;
 }
 if (scene is null || engine.FindScene(scene) is null)

@@ -30,6 +30,13 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Queues a frame in which files are dropped onto the window (and the pointer stays up where it was).</summary>
+    public ScriptedInput Drop(params string[] paths)
+    {
+        frames.Enqueue(new InputSnapshot { PointerPosition = lastPosition, DroppedFiles = paths });
+        return this;
+    }
+
     /// <summary>Queues frames with nothing pressed.</summary>
     public ScriptedInput Idle(int count)
     {

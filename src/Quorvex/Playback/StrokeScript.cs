@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Quorvex.Playback;
 
@@ -48,13 +49,19 @@ public sealed record StrokeScript(IReadOnlyList<StrokeScript.Stroke> Strokes)
         }
     }
 
-    public string ToJson()
+    /// <summary>The script as its file holds it; coordinates and waits are written exactly, so a script read back plays the same frames.</summary>
+    public string ToJson() => ToJsonObject().ToJsonString();
+
+    /// <summary>The script as a JSON object, for files that keep a script beside other values.</summary>
+    public JsonObject ToJsonObject()
     {
-        var strokes = Strokes.Select(s => new Dictionary<string, object>
+        var strokes = new JsonArray();
+        foreach (var s in Strokes)
         {
-            ["points"] = s.Points.Select(p => new[] { MathF.Round(p.X, 3), MathF.Round(p.Y, 3) }).ToArray(),
-            ["waitAfter"] = s.WaitAfter,
-        });
-        return JsonSerializer.Serialize(new { strokes });
+            var points = new JsonArray();
+            foreach (var p in s.Points) points.Add(new JsonArray(p.X, p.Y));
+            strokes.Add(new JsonObject { ["points"] = points, ["waitAfter"] = s.WaitAfter });
+        }
+        return new JsonObject { ["strokes"] = strokes };
     }
 }

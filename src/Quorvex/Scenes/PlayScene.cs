@@ -6,6 +6,7 @@ using Quorvex.Engine.Rendering;
 using Quorvex.Gameplay;
 using Quorvex.Guidance;
 using Quorvex.LevelData;
+using Quorvex.Playback;
 using Quorvex.Scenes.Look;
 using Quorvex.Services;
 
@@ -78,6 +79,7 @@ public static class PlayScene
             m.get3StarButton = hud.Get3StarButton;
             m.get3StarText = UiKit.LabelOf(hud.Get3StarButton);
         });
+        PlayReplays.AddTo(engine, ui);
         GuidanceObjects.AddTutorial(engine, ui);
         // Last, so that a stored solution that cannot be read costs the hint and nothing else.
         GuidanceObjects.AddHint(engine);
