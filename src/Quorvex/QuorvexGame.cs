@@ -1,5 +1,6 @@
 using Quorvex.Audio;
 using Quorvex.Common;
+using Quorvex.Editor;
 using Quorvex.Engine;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Input;
@@ -123,6 +124,7 @@ public sealed class QuorvexGame
         }
         game.Settings = GameSettings.Load(engine);
         GameAudio.Install(engine);
+        FileDrops.Install(engine);
         GameScenes.Register(engine);
         return game;
     }

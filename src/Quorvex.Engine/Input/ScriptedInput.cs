@@ -21,11 +21,11 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
-    /// <summary>Queues a frame in which a key goes down (and the pointer stays up where it was).</summary>
-    public ScriptedInput KeyPress(Key key)
+    /// <summary>Queues a frame in which keys go down together, a shortcut such as Ctrl+Z (and the pointer stays up where it was).</summary>
+    public ScriptedInput KeyPress(params Key[] keys)
     {
         var s = new InputSnapshot { PointerPosition = lastPosition };
-        s.Press(key);
+        foreach (var key in keys) s.Press(key);
         frames.Enqueue(s);
         return this;
     }

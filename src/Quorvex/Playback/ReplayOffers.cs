@@ -16,7 +16,7 @@ public static class ReplayOffers
     public static Button AddToCompletePanel(GameObject card, Localization texts)
     {
         var button = UiKit.Button(card, "Replay", texts.Get(ReplayTerm), new Vector2(0.5f, 0), new Vector2(0, 266), new Vector2(200, 50), () => ReplayDirector.instance?.Watch(), UiKit.ButtonColor, 24);
-        UiKit.Icon(button, "↺");
+        UiKit.Icon(button, "▶", 20);
         card.AddComponent<CompletePanelReplay>(c => c.button = button.GameObject);
         return button;
     }

@@ -30,4 +30,5 @@ public static class DrawOrders
     public const int SceneFade = RewardedVideo - 100;
     public const int RewardedVideo = 1000;
     public const int ShareChooser = RewardedVideo + 100;
+    public const int FileDrops = ShareChooser + 100;
 }
