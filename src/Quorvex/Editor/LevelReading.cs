@@ -29,7 +29,7 @@ public static class LevelReading
         // Whatever the loader throws at, the text is what is wrong: it is refused, never the game.
         catch (Exception e)
         {
-            problem = e.Message;
+            problem = Plain(e);
         }
         finally
         {
@@ -44,4 +44,14 @@ public static class LevelReading
         if (problem is not null) engine.Log.Warning($"a level cannot be read: {Quoted.Text(problem, 200)}");
         return problem is null ? new Result(pieces, null) : new Result(null, problem);
     }
+
+    // What the loader stopped at, in the player's words; its own messages already name the item.
+    static string Plain(Exception e) => e switch
+    {
+        System.Xml.XmlException x when x.Message.Contains("DTD", StringComparison.Ordinal) => "it declares a DTD, which a level file may not",
+        System.Xml.XmlException x => "it is not well-formed XML (" + x.Message.TrimEnd('.') + ")",
+        FormatException or OverflowException => "a number in it cannot be read",
+        IndexOutOfRangeException or ArgumentOutOfRangeException => "a colour in it is not one of the palette's",
+        _ => e.Message.TrimEnd('.'),
+    };
 }

@@ -127,4 +127,28 @@ public class ReplayTests
         Assert.False(ReplayDirector.instance!.IsWatching);
         Assert.Same(game.Pointer, game.Engine.InputSource);
     }
+
+    [Fact]
+    public void A_finished_level_with_a_kept_win_offers_its_replay_in_the_level_select_and_on_the_complete_panel()
+    {
+        using var game = new GameHarness();
+        game.StartLevel(1, 2, frames: 1);
+        DrawAsTheMouseDoes(game, Solution(game, "1-2"), 0);
+        Assert.NotNull(PlayUntilKept(game, "1-2"));
+        game.Frames(1);
+        var replay = game.Engine.Objects.Single(o => o.Name == "Replay" && o.Parent?.Name == "Card");
+        Assert.True(replay.ActiveSelf);
+
+        LevelRun.Select(1, 1);
+        game.Engine.LoadSceneNow(LevelChooseScene.Name);
+        game.Frames(2);
+        var offers = game.Engine.Objects.Where(o => o.Name == "Replay" && o.GetComponent<LevelReplayOffer>() != null).ToList();
+        Assert.Equal(60, offers.Count);
+        Assert.Equal(new[] { 2 }, offers.Where(o => o.ActiveSelf).Select(o => o.Parent!.GetComponent<Quorvex.Menus.LevelBottonManager>()!.levelIndex));
+        offers.Single(o => o.ActiveSelf).GetComponent<LevelReplayOffer>()!.OnPointerClick();
+        game.Frames(2);
+        Assert.Equal(PlayScene.Name, game.Engine.ActiveScene!.Name);
+        Assert.Equal("1-2", Quorvex.Progress.SavedKey.CurrentLevelName);
+        Assert.True(ReplayDirector.instance!.IsWatching);
+    }
 }
