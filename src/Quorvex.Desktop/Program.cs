@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Quorvex;
 using Quorvex.Desktop;
+using Quorvex.Editor;
 using Quorvex.Engine;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Raylib;
@@ -72,6 +73,11 @@ else if (levelText is not null && options.World is { } rulesWorld)
     // A designer's level plays as level 0 of its world, so it never touches a real level's progress.
     LevelSource.Player(rulesWorld, levelText).Select(engine);
     scene = PlayScene.Name;
+}
+else if (options.Edit is { } edited)
+{
+    EditorScene.OpenAtStart(edited);
+    scene = EditorScene.Name;
 }
 if (scene is null || engine.FindScene(scene) is null)
 {

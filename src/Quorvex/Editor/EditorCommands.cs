@@ -50,6 +50,13 @@ public sealed class EditorCommands : Component
 
     protected override void OnCreated() => instance = this;
 
+    protected override void OnStart()
+    {
+        if (Session.OpenAtStart is not { } name) return;
+        Session.OpenAtStart = null;
+        OpenLevel(name);
+    }
+
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
@@ -98,10 +105,13 @@ public sealed class EditorCommands : Component
         if (Session.Placing is not null) Say(T("Click the field to place it."));
     }
 
-    public void SetColor(int color)
+    /// <summary>The colour of the pieces placed from now on.</summary>
+    public void SetColor(int color) => Session.Color = color;
+
+    /// <summary>Gives the selected piece another colour.</summary>
+    public void Recolour(int color)
     {
-        Session.Color = color;
-        if (Selected is { } p && PieceKinds.HasColor(p.Kind)) Document.Replace(Session.Selected, p with { Color = color });
+        if (Selected is { } p && PieceKinds.HasColor(p.Kind) && p.Color != color) Document.Replace(Session.Selected, p with { Color = color });
     }
 
     public void Turn(float degrees)
@@ -335,18 +345,26 @@ public sealed class EditorCommands : Component
         ui.Redo.Interactable = Document.CanRedo;
         for (int i = 0; i < ui.Kinds.Length; i++)
             ui.Kinds[i].Color = Session.Placing == (PieceKind)i ? UiKit.AccentColor : UiKit.ButtonColor;
-        for (int c = 0; c < ui.Swatches.Length; c++)
-        {
-            bool chosen = Session.Color == c + 1;
-            if (ui.Swatches[c].Sprite?.OutlineColor != (chosen ? UiKit.AccentColor : Quorvex.Engine.Rendering.Color.White)) ui.Swatches[c].Sprite = EditorUi.Swatch(c, chosen);
-        }
         var selected = Selected;
+        Mark(ui.Swatches, Session.Color);
+        Mark(ui.PieceSwatches, selected?.Color ?? 0);
         ui.Inspector.SetActive(selected is not null);
         ui.SizeButtons.SetActive(selected is { } p && PieceKinds.IsSized(p.Kind));
+        ui.ColourButtons.SetActive(selected is { } q && PieceKinds.HasColor(q.Kind));
         string name = Session.Name ?? T("New level");
         ui.Title.Content = name + (HasUnsavedChanges ? " *" : "") + "  ·  " + (IsSolved ? T("solved ✓") : T("not solved yet"));
         if (Engine.Time.GameTime > messageUntil) message = Hint();
         ui.Status.Content = message;
+    }
+
+    // Rings the swatch of the colour in use.
+    static void Mark(Quorvex.Engine.UI.Image[] swatches, int color)
+    {
+        for (int c = 0; c < swatches.Length; c++)
+        {
+            bool chosen = color == c + 1;
+            if (swatches[c].Sprite?.OutlineColor != (chosen ? UiKit.AccentColor : Quorvex.Engine.Rendering.Color.White)) swatches[c].Sprite = EditorUi.Swatch(c, chosen);
+        }
     }
 
     // What to do next, when nothing else is to be said.

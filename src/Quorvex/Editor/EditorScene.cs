@@ -20,6 +20,9 @@ public static class EditorScene
 {
     public const string Name = "Editor";
 
+    /// <summary>Makes the editor, when it next starts, open the player's level <paramref name="name"/> (the desktop's --edit).</summary>
+    public static void OpenAtStart(string name) => EditorSession.Current.OpenAtStart = name;
+
     public static void Build(GameEngine engine)
     {
         var session = EditorSession.Current;

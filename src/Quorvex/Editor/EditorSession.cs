@@ -34,6 +34,9 @@ public sealed class EditorSession
 
     public bool Grid { get; set; } = true;
 
+    /// <summary>A level of the player's to open when the editor starts, or null.</summary>
+    public string? OpenAtStart { get; set; }
+
     public static EditorSession Current => GameServices.Game.State<EditorSession>();
 
     /// <summary>Whether <paramref name="text"/>, the level as it stands, has been won as it stands.</summary>

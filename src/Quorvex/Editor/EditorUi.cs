@@ -9,13 +9,14 @@ namespace Quorvex.Editor;
 
 /// <summary>
 /// The editor's controls: the toolbar along the top (menu, rules, undo, redo, grid, the level's name,
-/// check, test-play), the palette on the left (the six kinds, the colours, new, open, save, export), the
-/// inspector along the bottom (turn, size, delete, and a line of messages), and the dialog.
+/// check, test-play), the palette on the left (the six kinds, the colour of new pieces, new, open, save,
+/// export), the inspector along the bottom (the selected piece's turn, colour and size, delete, and a line
+/// of messages), and the dialog.
 /// Every control calls <see cref="EditorCommands"/> through its instance.
 /// </summary>
 public sealed record EditorUi(
     Text Title, Text World, Text Grid, Button Undo, Button Redo, Image[] Kinds, Image[] Swatches,
-    GameObject Inspector, GameObject SizeButtons, Text Status, EditorDialog Dialog)
+    GameObject Inspector, GameObject ColourButtons, Image[] PieceSwatches, GameObject SizeButtons, Text Status, EditorDialog Dialog)
 {
     /// <summary>The glyph beside each kind in the palette.</summary>
     static readonly string[] KindIcons = ["●", "▽", "★", "▣", "■", "⇅"];
@@ -57,33 +58,42 @@ public sealed record EditorUi(
             kinds[i] = button.GameObject.GetComponent<Image>()!;
         }
         UiKit.Label(palette, "ColourLabel", T("Colour"), topLeft, new Vector2(75, 322), new Vector2(140, 30), 18, UiKit.TextDark);
-        var swatches = new Image[Palette.Colors.Length];
-        for (int c = 0; c < swatches.Length; c++)
-        {
-            int color = c + 1;
-            var swatch = UiKit.Panel(palette, "Colour" + color, topLeft, new Vector2(0.5f), new Vector2(23 + c * 26, 354), new Vector2(24, 24), Color.White, Swatch(c, false));
-            swatch.AddComponent<Button>().OnClick.AddListener(() => Do.SetColor(color));
-            swatches[c] = swatch.GetComponent<Image>()!;
-        }
+        var swatches = SwatchRow(palette, 23, 354, color => Do.SetColor(color));
         (string Term, Action Act)[] files = [("New", () => Do.New()), ("Open", () => Do.Open()), ("Save", () => Do.Save()), ("Export", () => Do.Export())];
         for (int i = 0; i < files.Length; i++)
             UiKit.Button(palette, files[i].Term, T(files[i].Term), topLeft, new Vector2(75, 412 + i * 50), new Vector2(132, 42), files[i].Act, Palette.Ground, 20);
 
         var inspector = UiKit.Panel(frame, "Inspector", topLeft, topLeft, new Vector2(EditorLayout.PaletteWidth, 720 - EditorLayout.InspectorHeight), new Vector2(1280 - EditorLayout.PaletteWidth, EditorLayout.InspectorHeight), barColor, UiKit.Plain);
-        var tools = UiKit.Spacer(inspector, "Tools", topLeft, topLeft, Vector2.Zero, new Vector2(790, EditorLayout.InspectorHeight));
+        var tools = UiKit.Spacer(inspector, "Tools", topLeft, topLeft, Vector2.Zero, new Vector2(860, EditorLayout.InspectorHeight));
         y = EditorLayout.InspectorHeight / 2;
         At(tools, "TurnLeft", "↖ 15°", 60, 96, () => Do.Turn(EditorField.AngleStep));
         At(tools, "TurnRight", "15° ↗", 162, 96, () => Do.Turn(-EditorField.AngleStep));
-        var sizes = UiKit.Spacer(tools, "Sizes", topLeft, topLeft, Vector2.Zero, new Vector2(760, EditorLayout.InspectorHeight));
-        At(sizes, "Narrower", T("Width −"), 272, 100, () => Do.Resize(-EditorField.Step * 2, 0), size: 18);
-        At(sizes, "Wider", T("Width +"), 378, 100, () => Do.Resize(EditorField.Step * 2, 0), size: 18);
-        At(sizes, "Lower", T("Height −"), 484, 100, () => Do.Resize(0, -EditorField.Step), size: 18);
-        At(sizes, "Higher", T("Height +"), 590, 100, () => Do.Resize(0, EditorField.Step), size: 18);
-        At(tools, "Delete", T("× Delete"), 712, 120, () => Do.DeleteSelected(), UiKit.AccentColor, 20);
-        var status = UiKit.Label(inspector, "Status", "", new Vector2(1, 0.5f), new Vector2(-175, 0), new Vector2(330, 58), 18, UiKit.TextDark);
+        var colours = UiKit.Spacer(tools, "Colours", topLeft, topLeft, Vector2.Zero, new Vector2(860, EditorLayout.InspectorHeight));
+        var pieceSwatches = SwatchRow(colours, 236, y, color => Do.Recolour(color));
+        var sizes = UiKit.Spacer(tools, "Sizes", topLeft, topLeft, Vector2.Zero, new Vector2(860, EditorLayout.InspectorHeight));
+        At(sizes, "Narrower", T("Width −"), 412, 86, () => Do.Resize(-EditorField.Step * 2, 0), size: 17);
+        At(sizes, "Wider", T("Width +"), 502, 86, () => Do.Resize(EditorField.Step * 2, 0), size: 17);
+        At(sizes, "Lower", T("Height −"), 592, 86, () => Do.Resize(0, -EditorField.Step), size: 17);
+        At(sizes, "Higher", T("Height +"), 682, 86, () => Do.Resize(0, EditorField.Step), size: 17);
+        At(tools, "Delete", T("× Delete"), 792, 110, () => Do.DeleteSelected(), UiKit.AccentColor, 19);
+        var status = UiKit.Label(inspector, "Status", "", new Vector2(1, 0.5f), new Vector2(-136, 0), new Vector2(256, 60), 16, UiKit.TextDark);
 
         var dialog = EditorDialog.Build(canvas);
-        return new EditorUi(title, world, grid, undo, redo, kinds, swatches, tools, sizes, status, dialog);
+        return new EditorUi(title, world, grid, undo, redo, kinds, swatches, tools, colours, pieceSwatches, sizes, status, dialog);
+    }
+
+    // A row of the palette's colours, 26 pixels apart from the first at x; a click calls act with the colour index.
+    static Image[] SwatchRow(GameObject parent, float x, float y, Action<int> act)
+    {
+        var swatches = new Image[Palette.Colors.Length];
+        for (int c = 0; c < swatches.Length; c++)
+        {
+            int color = c + 1;
+            var swatch = UiKit.Panel(parent, "Colour" + color, Vector2.Zero, new Vector2(0.5f), new Vector2(x + c * 26, y), new Vector2(24, 24), Color.White, Swatch(c, false));
+            swatch.AddComponent<Button>().OnClick.AddListener(() => act(color));
+            swatches[c] = swatch.GetComponent<Image>()!;
+        }
+        return swatches;
     }
 
     /// <summary>The swatch of colour index <paramref name="c"/> + 1, ringed when it is the colour in use.</summary>

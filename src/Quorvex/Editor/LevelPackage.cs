@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quorvex.Playback;
@@ -29,7 +30,8 @@ public static class LevelPackage
             ["level"] = level.Text,
         };
         if (level.Solution is { } solution) json["solution"] = solution.ToJsonObject();
-        return json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
+        // The level's text reads as itself in the file, not as escapes: the file is data, never a web page.
+        return json.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }) + "\n";
     }
 
     /// <summary>Reads a shared level; what is wrong with it raises a <see cref="FormatException"/> that says so. The level's text is not read here.</summary>

@@ -17,6 +17,8 @@ public static class PlayReplays
     public static ReplayDirector AddTo(GameEngine engine, GameObject canvas)
     {
         var banner = UiKit.Panel(canvas, "ReplayBanner", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 124), new Vector2(460, 52), UiKit.ButtonColor);
+        // The banner must not take the pointer: the replay's own strokes may begin under it.
+        banner.GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
         UiKit.Label(banner, "Text", "▶ " + engine.Localization.Get(BannerTerm), new Vector2(0.5f), Vector2.Zero, new Vector2(440, 48), 26, Engine.Rendering.Color.White);
         var replays = engine.CreateObject("Replays");
         var recorder = replays.AddComponent<StrokeRecorder>();

@@ -18,10 +18,10 @@ internal static class EditorHarness
         game.Frames(2);
     }
 
-    /// <summary>Clicks the active control called <paramref name="name"/>.</summary>
-    public static void Click(this GameHarness game, string name)
+    /// <summary>Clicks the active control called <paramref name="name"/>, the one under <paramref name="under"/> when given.</summary>
+    public static void Click(this GameHarness game, string name, string? under = null)
     {
-        var widget = game.Engine.Objects.First(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() != null).GetComponent<Widget>()!;
+        var widget = game.Engine.Objects.First(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() != null && (under is null || o.Parent?.Name == under)).GetComponent<Widget>()!;
         var rect = widget.ScreenRect;
         game.Pointer.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
         game.Frames(3);

@@ -20,7 +20,9 @@ public class EditorTests
         game.ClickOnField(new Vector2(-2.1f, 1.9f));
         Assert.Equal(new Piece(PieceKind.Ball, new Vector2(-2, 2), 0, Vector2.One, 1), Assert.Single(Session.Document.Pieces));
 
-        game.Click("Colour3");
+        // The inspector recolours the selected piece; the palette chooses the colour of the next.
+        game.Click("Colour3", under: "Colours");
+        game.Click("Colour2", under: "Palette");
         game.Click("PlaceGround");
         game.ClickOnField(new Vector2(0, -3));
         Assert.Equal(1, Session.Selected);
@@ -29,6 +31,7 @@ public class EditorTests
         game.Click("TurnLeft");
         Assert.Equal(15, Session.Document.Pieces[1].Angle);
         Assert.Equal(3, Session.Document.Pieces[0].Color);
+        Assert.Equal(2, Session.Color);
 
         game.Press(Key.LeftControl, Key.Z);
         game.Press(Key.LeftControl, Key.Z);

@@ -115,12 +115,15 @@ public class ReplayTests
         Assert.Same(game.Pointer, game.Engine.InputSource);
     }
 
-    [Fact]
-    public void A_replay_plays_to_the_win_and_gives_the_input_back()
+    // 1-1's stroke begins under the replay's banner and beside the tutorial's hand.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_replay_plays_to_the_win_and_gives_the_input_back(int level)
     {
         using var game = new GameHarness();
-        ReplayDirector.WatchNext(Solution(game, "1-2"));
-        game.StartLevel(1, 2, frames: 1);
+        ReplayDirector.WatchNext(Solution(game, "1-" + level));
+        game.StartLevel(1, level, frames: 1);
         for (int i = 0; i < 900 && !LevelManager.instance.IsComplete; i++) game.Frames(1);
         game.Frames(1);
         Assert.True(LevelManager.instance.IsComplete);
