@@ -136,16 +136,16 @@ public sealed class EditorCommands : Component
         Session.Selected = -1;
     }
 
-    public void Undo()
-    {
-        Document.Undo();
-        Session.Selected = -1;
-    }
+    public void Undo() => Step(Document.Undo);
 
-    public void Redo()
+    public void Redo() => Step(Document.Redo);
+
+    // A step that only moved, turned, sized or recoloured keeps the selection; one that added or removed pieces drops it.
+    void Step(Action step)
     {
-        Document.Redo();
-        Session.Selected = -1;
+        int count = Document.Pieces.Count;
+        step();
+        if (Document.Pieces.Count != count) Session.Selected = -1;
     }
 
     public void ToggleGrid() => Session.Grid = !Session.Grid;

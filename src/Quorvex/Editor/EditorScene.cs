@@ -3,8 +3,6 @@ using Quorvex.Effects;
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
-using Quorvex.Gameplay;
-using Quorvex.LevelData;
 using Quorvex.Menus;
 using Quorvex.Scenes;
 using Quorvex.Scenes.Look;
@@ -37,23 +35,9 @@ public static class EditorScene
         SceneFade.Ensure(engine);
 
         var templates = LevelTemplates.Create();
-        engine.CreateObject("ColorManager").AddComponent<ColorManager>(c =>
-        {
-            c.colors = Palette.Colors;
-            c.sps = Palette.BallSprites();
-            c.cues = Palette.CueSprites();
-        });
-        var loader = engine.CreateObject("LevelEditor").AddComponent<LevelEditor>(e =>
-        {
-            e.basicLands = templates.BasicLand;
-            e.activeLands = templates.ActiveLand;
-            e.changeColoStar = templates.Star;
-            e.ball = templates.Ball;
-            e.gravitySwitcher = templates.GravitySwitcher;
-            e.bucket = templates.Bucket;
-            // The editor places its pieces itself; the loader reads only what it is given.
-            e.loaded = false;
-        });
+        LevelSetup.AddPalette(engine);
+        // The editor places its pieces itself; the loader reads only what it is given.
+        var loader = LevelSetup.AddLoader(engine, templates, loaded: false);
         var grid = EditorField.Add(engine);
 
         var canvas = UiKit.Canvas(engine);

@@ -129,4 +129,37 @@ public class EditorTests
         game.Frames(1);
         Assert.True(Commands.IsSolved);
     }
+
+    [Fact]
+    public void The_handles_turn_and_size_the_selected_piece_and_Ctrl_S_saves_under_a_typed_name()
+    {
+        using var game = new GameHarness();
+        game.OpenEditor();
+        game.Click("PlaceGround");
+        game.ClickOnField(new Vector2(0, 0));
+        var ground = Session.Document.Pieces[0];
+        Assert.Equal(new Vector2(3, 0.5f), ground.Size);
+
+        // The round handle stands above the piece; dragged to its right, the piece turns a quarter.
+        game.DragOnField(EditorView.TurnHandleAt(ground), new Vector2(2, 0));
+        Assert.Equal(270, Session.Document.Pieces[0].Angle);
+        game.Press(Key.LeftControl, Key.Z);
+        // The square handle at the corner sizes it; the size snaps to the grid.
+        game.DragOnField(EditorView.SizeHandleAt(ground), new Vector2(2.1f, 0.6f));
+        Assert.Equal(new Vector2(4.25f, 1.25f), Session.Document.Pieces[0].Size);
+
+        game.Press(Key.LeftControl, Key.S);
+        Assert.True(Commands.ui.Dialog.IsOpen);
+        for (int i = 0; i < 12; i++) game.Pointer.KeyPress(Key.Backspace).Idle(1);
+        game.Pointer.KeyPress(Key.LeftShift, Key.R).Idle(1).KeyPress(Key.A).Idle(1).KeyPress(Key.M).Idle(1).KeyPress(Key.P).Idle(1).KeyPress(Key.Enter);
+        game.Frames(40);
+        Assert.False(Commands.ui.Dialog.IsOpen);
+        Assert.Equal("Ramp", Session.Name);
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "levels", "Ramp.xml")));
+        // Named, Ctrl+S saves at once.
+        Commands.Nudge(0.25f, 0);
+        game.Press(Key.LeftControl, Key.S);
+        Assert.False(Commands.ui.Dialog.IsOpen);
+        Assert.False(Commands.HasUnsavedChanges);
+    }
 }

@@ -36,6 +36,12 @@ public class SharedLevelTests
     {
         game.Pointer.Drop(path);
         game.Frames(2);
+        FinishImport(game);
+    }
+
+    // The check of an import runs on a thread of its own; its answer comes with the next frame.
+    static void FinishImport(GameHarness game)
+    {
         FileDrops.instance!.LastCheck?.Wait();
         game.Frames(2);
     }
@@ -175,5 +181,30 @@ public class SharedLevelTests
         Assert.NotSame(before, LevelManager.instance);
         Assert.True(ReplayDirector.instance!.IsWatching);
         Assert.True(game.FramesUntil(() => LevelManager.instance.IsComplete));
+    }
+
+    [Fact]
+    public void The_open_dialog_imports_a_shared_level_from_the_import_folder_into_the_editor()
+    {
+        using var game = new GameHarness();
+        game.OpenEditor();
+        string folder = Path.Combine(game.DataFolder, "import");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "gift.quorvex.json"), Package(GoodLevel, world: 4, name: "A gift"));
+
+        Commands.Open();
+        game.Frames(2);
+        var item = game.Engine.Objects.Single(o => o.Name == "Item" && o.ActiveInHierarchy);
+        Assert.Equal("Import gift.quorvex.json", Quorvex.Scenes.Look.UiKit.LabelOf(item.GetComponent<Quorvex.Engine.UI.Button>()!).Content);
+        game.Click("Item");
+        FinishImport(game);
+        game.Frames(2);
+
+        Assert.Equal(Quorvex.Editor.EditorScene.Name, game.Engine.ActiveScene!.Name);
+        Assert.Equal("A gift", Session.Name);
+        Assert.Equal(4, Session.Document.World);
+        Assert.Equal(3, Session.Document.Pieces.Count);
+        Assert.False(Commands.HasUnsavedChanges);
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "levels", "A gift.xml")));
     }
 }
