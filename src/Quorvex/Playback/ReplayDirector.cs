@@ -1,6 +1,7 @@
 using Quorvex.Common;
 using Quorvex.Engine;
 using Quorvex.Gameplay;
+using Quorvex.Progress;
 
 namespace Quorvex.Playback;
 
@@ -9,6 +10,8 @@ namespace Quorvex.Playback;
 /// director finds it waiting and plays it through the real input path at the fixed frame time, the
 /// frames its check ran, while the player's input is left out. It ends when the level is won, some
 /// seconds after the last stroke, or when Escape stops it (the level then starts again for the player).
+/// A replay is watched, not played: what its win writes into the progress (the finished mark, the
+/// rank, the resume point) is put back as it was, so that watching never changes the player's record.
 /// </summary>
 public sealed class ReplayDirector : Component
 {
@@ -37,6 +40,7 @@ public sealed class ReplayDirector : Component
 
     ReplayInput? replay;
     double finishedAt = -1;
+    (string Key, int? Value)[] record = [];
 
     /// <summary>True while a replay plays.</summary>
     public bool IsWatching => replay is not null;
@@ -53,6 +57,7 @@ public sealed class ReplayDirector : Component
         Engine.InputSource = replay;
         Engine.FrameTimeOverride = Time.FixedFrameTime;
         if (recorder != null) recorder.Enabled = false;
+        record = RecordKeys().Select(k => (k, Engine.Store?.HasKey(k) == true ? Engine.Store.GetInt(k) : (int?)null)).ToArray();
         Engine.Log.Info("replay started");
     }
 
@@ -71,6 +76,7 @@ public sealed class ReplayDirector : Component
         if (won || (finishedAt >= 0 && Engine.Time.GameTime - finishedAt >= EndAfterSeconds))
         {
             Engine.Log.Info(won ? "replay ended with the win" : "replay ended");
+            if (won) PutRecordBack();
             End();
         }
     }
@@ -91,6 +97,22 @@ public sealed class ReplayDirector : Component
 
     /// <summary>Makes the next play scene replay <paramref name="script"/>; the caller loads it.</summary>
     public static void WatchNext(StrokeScript script) => GameServices.Game.State<Pending>().script = script;
+
+    static string[] RecordKeys() =>
+    [
+        SavedKey.levelFinished + SavedKey.CurrentLevelName, SavedKey.levelRank + SavedKey.CurrentLevelName,
+        SavedKey.key_lastLevelIndex, SavedKey.key_lastWorldString,
+    ];
+
+    void PutRecordBack()
+    {
+        if (Engine.Store is not { } store) return;
+        foreach (var (key, value) in record)
+        {
+            if (value is { } v) store.SetInt(key, v);
+            else store.DeleteKey(key);
+        }
+    }
 
     // The player's input and frame time come back.
     void End()

@@ -129,6 +129,10 @@ public class ReplayTests
         Assert.True(LevelManager.instance.IsComplete);
         Assert.False(ReplayDirector.instance!.IsWatching);
         Assert.Same(game.Pointer, game.Engine.InputSource);
+        // Watching is not playing: the level stays unfinished and the resume point where it was.
+        Assert.False(game.Engine.Store!.HasKey("levelFinished1-" + level));
+        Assert.False(game.Engine.Store.HasKey("levelRank1-" + level));
+        Assert.False(game.Engine.Store.HasKey("lastLevelIndex"));
     }
 
     [Fact]
