@@ -27,7 +27,7 @@ public sealed partial record SharedFile(PlayerLevel? Level, StrokeScript? Stroke
         if (start.StartsWith('<')) return new SharedFile(BareLevel(path, text), null);
         JsonDocument json;
         try { json = JsonDocument.Parse(text); }
-        catch (JsonException e) { throw new FormatException("the file is neither a level nor a strokes file: " + e.Message, e); }
+        catch (JsonException e) { throw new FormatException("the file is neither a level nor a strokes file", e); }
         using (json)
         {
             if (LevelPackage.IsPackage(json.RootElement)) return new SharedFile(LevelPackage.Parse(json.RootElement), null);
