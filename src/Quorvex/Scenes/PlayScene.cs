@@ -65,6 +65,10 @@ public static class PlayScene
             u.skipButton = hud.SkipButton;
             u.starhintPanel = hud.StarHintPanel;
             u.helpButton = hud.HelpButton;
+            u.helpPanel = hud.HelpPanel;
+            u.helpMessage = hud.HelpMessage;
+            u.hintLabel = hud.HintLabel;
+            u.restartPrompt = hud.RestartPrompt;
         });
         engine.CreateObject("ShareManager").AddComponent<ShareManager>();
         engine.CreateObject("LevelManager").AddComponent<LevelManager>(m =>
