@@ -123,12 +123,16 @@ public static class Feedback
         GameAudio.Play(Sfx.Blocked);
         if (!Enabled) return;
         var tip = new Vector3(at, 0);
-        Ring(engine, "BlockedRing", tip, UiKit.AccentColor, 0.12f, 0.75f, 0.3f, 0.05f);
+        // Long enough to be seen by someone watching the stroke rather than the spot.
+        Ring(engine, "BlockedRing", tip, UiKit.AccentColor, 0.15f, 0.9f, BlockedMarkSeconds, 0.06f);
         var dot = Spawn(engine, "BlockedDot", tip, Dot, UiKit.AccentColor, DrawOrders.Effect);
-        dot.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        engine.Tweens.Fade(dot.GetComponent<SpriteRenderer>()!, 0f, 0.35f);
-        engine.Destroy(dot, 0.35f);
+        dot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        engine.Tweens.Fade(dot.GetComponent<SpriteRenderer>()!, 0f, BlockedMarkSeconds).SetDelay(0.2f);
+        engine.Destroy(dot, BlockedMarkSeconds + 0.2f);
     }
+
+    /// <summary>Seconds the blocked-stroke mark takes to fade.</summary>
+    public const float BlockedMarkSeconds = 0.6f;
 
     /// <summary>A kill zone took a line: a small puff at the edge of the view where it left, if that edge is near.</summary>
     public static void LineRemoved(GameObject line)

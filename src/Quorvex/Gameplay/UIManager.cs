@@ -39,6 +39,7 @@ public sealed class UIManager : Component
     public GameObject? restartPrompt;
 
     public const string FreeHintTerm = "You restarted twice in a row, so the hint is free: the first line of a solution.";
+    public const string FirstLevelHintTerm = "The first level of a world shows its hint for free: the first line of a solution.";
     public const string PaidHintTerm = "Watch a short video to see the first line of a solution. After two restarts in a row it is free.";
     public const string ShowHintTerm = "✓ Show the hint";
     public const string WatchHintTerm = "▶ Watch";
@@ -145,7 +146,8 @@ public sealed class UIManager : Component
     {
         if (helpPanel == null) return;
         var loc = Engine.Localization;
-        if (helpMessage != null) helpMessage.Content = loc.Get(HintIsFree ? FreeHintTerm : PaidHintTerm);
+        string message = SavedKey.worldIndex == 1 ? FirstLevelHintTerm : HintIsFree ? FreeHintTerm : PaidHintTerm;
+        if (helpMessage != null) helpMessage.Content = loc.Get(message);
         if (hintLabel != null) hintLabel.Content = loc.Get(HintIsFree ? ShowHintTerm : WatchHintTerm);
         DrawLine.instance.isPause = true;
         helpPanel.SetActive(true);

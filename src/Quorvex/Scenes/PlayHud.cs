@@ -36,9 +36,9 @@ public static class PlayHud
         canvas.AddComponent<BackKey>(k => k.back = () => Bar().BackHome());
         var bar = UiKit.Panel(canvas, "ControlBar", Top, Top, Vector2.Zero, new Vector2(1280, 76), new Color(1, 1, 1, 0.6f), UiKit.Plain);
         bar.GetComponent<Image>()!.Stretch = false;
-        UiKit.Button(bar, "Back", T("Levels"), TopLeft, new Vector2(80, 38), new Vector2(130, 56), () => Bar().BackHome(), fontSize: 24);
-        UiKit.Button(bar, "Restart", T("Restart"), TopLeft, new Vector2(225, 38), new Vector2(140, 56), () => Bar().Restart(), fontSize: 24);
-        var skip = UiKit.Button(bar, "Skip", T("Skip"), TopLeft, new Vector2(370, 38), new Vector2(130, 56), () => Bar().ShowSkipPanel(), UiKit.AccentColor, 24).GameObject;
+        UiKit.Button(bar, "Back", T("Levels"), TopLeft, new Vector2(80, 38), new Vector2(130, 56), () => Bar().BackHome(), fontSize: 26);
+        UiKit.Button(bar, "Restart", T("Restart"), TopLeft, new Vector2(225, 38), new Vector2(140, 56), () => Bar().Restart(), fontSize: 26);
+        var skip = UiKit.Button(bar, "Skip", T("Skip"), TopLeft, new Vector2(370, 38), new Vector2(130, 56), () => Bar().ShowSkipPanel(), UiKit.AccentColor, 26).GameObject;
         skip.SetActive(false);
         var title = UiKit.Label(canvas, "LevelTitle", "", Top, new Vector2(0, 100), new Vector2(400, 40), 26, UiKit.TextDark);
         title.GameObject.AddComponent<LevelTitle>();
@@ -54,16 +54,16 @@ public static class PlayHud
             if (r != 2) image.SetActive(false);
             rankImages[r] = image;
         }
-        // The right half, from the edge inwards; every label keeps 22 reference pixels or more, so it
+        // The right half, from the edge inwards; every label keeps 24 reference pixels or more, so it
         // still reads in a 640×360 window, where the bar is drawn at half size.
-        var get3Star = UiKit.Button(bar, "Get3Star", "", TopRight, new Vector2(-480, 38), new Vector2(170, 56), null, Gold, 24);
+        var get3Star = UiKit.Button(bar, "Get3Star", "", TopRight, new Vector2(-480, 38), new Vector2(170, 56), null, Gold, 26);
         // White does not read on the gold.
         UiKit.LabelOf(get3Star).Color = UiKit.TextDark;
         UiKit.Button(bar, "Hint", "？", TopRight, new Vector2(-355, 38), new Vector2(60, 56), () => Bar().ShowStartHint(), fontSize: 30);
-        var help = UiKit.Button(bar, "Help", T("Help"), TopRight, new Vector2(-250, 38), new Vector2(130, 56), () => Bar().ShowHelpPanel(), fontSize: 24).GameObject;
-        var mute = UiKit.Button(bar, "Mute", "", TopLeft, new Vector2(490, 38), new Vector2(90, 56), null, fontSize: 22);
+        var help = UiKit.Button(bar, "Help", T("Help"), TopRight, new Vector2(-250, 38), new Vector2(130, 56), () => Bar().ShowHelpPanel(), fontSize: 26).GameObject;
+        var mute = UiKit.Button(bar, "Mute", "", TopLeft, new Vector2(490, 38), new Vector2(90, 56), null, fontSize: 24);
         mute.GameObject.AddComponent<MuteButton>(m => m.label = UiKit.LabelOf(mute));
-        UiKit.Button(bar, "Promotion", T("More games"), TopRight, new Vector2(-102, 38), new Vector2(150, 56), () => Bar().ShowPromotion(), UiKit.ButtonColor, 22);
+        UiKit.Button(bar, "Promotion", T("More games"), TopRight, new Vector2(-102, 38), new Vector2(150, 56), () => Bar().ShowPromotion(), UiKit.ButtonColor, 26);
 
         // A quiet offer to start again when play has come to a stand without a win; the control bar shows it.
         var prompt = UiKit.Button(canvas, "RestartPrompt", T("Stuck? Press R or tap here to restart."), Top, new Vector2(0, 150), new Vector2(620, 48), () => Bar().Restart(), UiKit.PanelColor.WithAlpha(0.94f), 24);

@@ -58,6 +58,8 @@ public static class PlayScene
         AddKillZones(engine);
 
         var ui = UiKit.Canvas(engine);
+        // Before the control bar's panels, so that they cover its card when they open.
+        GuidanceObjects.AddTutorial(engine, ui);
         var hud = PlayHud.Build(ui, engine.Localization);
         engine.CreateObject("UIManager").AddComponent<UIManager>(u =>
         {
@@ -82,7 +84,6 @@ public static class PlayScene
             m.get3StarButton = hud.Get3StarButton;
             m.get3StarText = UiKit.LabelOf(hud.Get3StarButton);
         });
-        GuidanceObjects.AddTutorial(engine, ui);
         // Last, so that a stored solution that cannot be read costs the hint and nothing else.
         GuidanceObjects.AddHint(engine);
     }

@@ -112,7 +112,7 @@ public class PlayAidsTests
         Assert.InRange(ring.Transform.Position.X, 1.7f, 1.85f);
         Assert.InRange(ring.Transform.Position.Y, -1.05f, -0.95f);
         // Pushing on into the wall marks nothing more, and the mark goes by itself.
-        for (int i = 0; i < 30; i++)
+        for (int i = 0; i < 50; i++)
         {
             game.Pointer.Frame(true, game.Screen(into[^1]));
             game.Frames(1);
