@@ -35,7 +35,7 @@ public sealed class UIManager : Component
     public Text? helpMessage;
     public Text? hintLabel;
 
-    /// <summary>The quiet offer to restart, shown while <see cref="Stuck"/> finds play at a stand.</summary>
+    /// <summary>The quiet offer to restart, shown while play stands still without a win (<see cref="PlayStandstill"/>).</summary>
     public GameObject? restartPrompt;
 
     public const string FreeHintTerm = "You restarted twice in a row, so the hint is free: the first line of a solution.";
@@ -78,9 +78,6 @@ public sealed class UIManager : Component
             if (restartPrompt.ActiveSelf != stuck) restartPrompt.SetActive(stuck);
         }
     }
-
-    /// <summary>Whether play stands still without a win: every ball gone from the field, or nothing moving for a while.</summary>
-    public bool Stuck => standstill.IsStuck;
 
     /// <summary>Shows the skip button.</summary>
     public void ShowSkipButton()
