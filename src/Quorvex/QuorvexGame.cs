@@ -52,7 +52,7 @@ public sealed class QuorvexGame
     /// <summary>The stand-in ad network, made with its default behaviour when first asked for.</summary>
     internal AdNetwork Ads
     {
-        get => ads ??= new AdNetwork(new AdNetworkBehaviour());
+        get => ads ??= new AdNetwork(new AdNetworkBehaviour(), Engine.Log);
         set
         {
             ads?.Dispose();
