@@ -52,7 +52,7 @@ public sealed class QuorvexGame
     /// <summary>The stand-in ad network, made with its default behaviour when first asked for.</summary>
     internal AdNetwork Ads
     {
-        get => ads ??= new AdNetwork(new AdNetworkBehaviour());
+        get => ads ??= new AdNetwork(new AdNetworkBehaviour(), Engine.Log);
         set
         {
             ads?.Dispose();
@@ -122,6 +122,7 @@ public sealed class QuorvexGame
             catch (Exception e) when (e is System.Text.Json.JsonException or FormatException) { engine.Log.Error($"translated texts {name} are malformed", e); }
         }
         game.Settings = GameSettings.Load(engine);
+        if (engine.Store is { } store) SavedKey.CheckStoredValues(store);
         GameAudio.Install(engine);
         GameScenes.Register(engine);
         return game;
