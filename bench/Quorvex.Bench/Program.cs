@@ -5,8 +5,9 @@ namespace Quorvex.Bench;
 
 /// <summary>
 /// Runs the benchmarks chosen on the command line (e.g. <c>--filter '*' --job short</c>), or
-/// <c>--pile-stats</c>, or <c>--startup</c> (whole processes timed against a bare one). With
-/// <c>--hello</c> it does nothing at all: that is the bare process the start-up times are measured against.
+/// <c>--pile-stats</c>, or <c>--level-loads N</c>, or <c>--startup</c> (whole processes timed against
+/// a bare one). With <c>--hello</c> it does nothing at all: that is the bare process the start-up
+/// times are measured against.
 /// </summary>
 public static class Program
 {
@@ -27,6 +28,12 @@ public static class Program
             return 0;
         }
         if (args.Contains("--startup")) return StartupBench.Run(args);
+        int loads = Array.IndexOf(args, "--level-loads");
+        if (loads >= 0)
+        {
+            LoadMemory.Print(loads + 1 < args.Length && int.TryParse(args[loads + 1], out int n) ? n : 3000);
+            return 0;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

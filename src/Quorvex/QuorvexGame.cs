@@ -53,7 +53,7 @@ public sealed class QuorvexGame
     /// <summary>The stand-in ad network, made with its default behaviour when first asked for.</summary>
     internal AdNetwork Ads
     {
-        get => ads ??= new AdNetwork(new AdNetworkBehaviour());
+        get => ads ??= new AdNetwork(new AdNetworkBehaviour(), Engine.Log);
         set
         {
             ads?.Dispose();
@@ -125,6 +125,7 @@ public sealed class QuorvexGame
         game.Settings = GameSettings.Load(engine);
         // Market links become the store's web page on the desktop, so the opener needs its address.
         engine.App.Links = new LinkOpener(engine.Log, game.Settings.marketWebBase);
+        if (engine.Store is { } store) SavedKey.CheckStoredValues(store);
         GameAudio.Install(engine);
         GameScenes.Register(engine);
         return game;

@@ -44,8 +44,9 @@ public sealed class LinkOpener
         }
         catch (Exception error)
         {
-            // A missing xdg-open or browser must not take the game down with it.
-            log.Error($"could not open link {normalized}", error);
+            // A missing xdg-open or browser must not take the game down with it; what failed fits on
+            // one line, and the stack trace of a process start says nothing more.
+            log.Error($"could not open link {normalized}: {error.Message.ReplaceLineEndings(" ")}");
             return false;
         }
     }

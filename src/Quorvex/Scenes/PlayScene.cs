@@ -89,8 +89,8 @@ public static class PlayScene
     }
 
     // Trigger zones beyond every edge of the largest view (camera size 7 on a 4:3 screen): lines that
-    // fall off the field go, in either direction of gravity.
-    static void AddKillZones(GameEngine engine)
+    // fall off the field go, in either direction of gravity. The sandbox's field fits inside them too.
+    internal static void AddKillZones(GameEngine engine)
     {
         (Vector2 at, Vector2 size)[] zones =
         {

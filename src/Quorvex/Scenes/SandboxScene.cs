@@ -11,7 +11,9 @@ namespace Quorvex.Scenes;
 
 /// <summary>
 /// "Sandbox": the three movers on their own, with lines that stay where they are drawn — a
-/// shuttling block, a slider whose motor reverses at its limits, and a wheel pushed along.
+/// shuttling block, a slider whose motor reverses at its limits, and a wheel pushed along. Whatever
+/// leaves the field (the wheel, once pushed off the ground) is removed by the play scene's kill
+/// zones instead of falling for as long as the scene stays open.
 /// </summary>
 public static class SandboxScene
 {
@@ -28,6 +30,7 @@ public static class SandboxScene
         camera.AddComponent<CameraMananger>(m => m.cam = cam);
 
         engine.CreateObject("DrawLineManager").AddComponent<DrawLineManager>(d => d.line = LevelTemplates.Line().GetComponent<Rigidbody2D>());
+        PlayScene.AddKillZones(engine);
 
         Block(engine, "Ground", new Vector3(0, -4.5f, 0), new Vector2(18, 0.5f), RigidbodyType2D.Static);
 

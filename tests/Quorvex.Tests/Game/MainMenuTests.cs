@@ -48,6 +48,7 @@ public class MainMenuTests
 
     static List<string> SavedKeys(GameHarness game)
     {
+        game.Engine.Store!.Save();
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "progress.json")));
         return saved.RootElement.EnumerateObject().Select(p => p.Name).ToList();
     }

@@ -293,4 +293,16 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.True(HelpManager.instance.HintDrawn);
         Assert.Equal("Hint shown: the first line", VideoCanvas.FindChild("Reward")!.GetComponent<Text>()!.Content);
     }
+
+    [Fact]
+    public void A_handler_that_throws_on_the_network_thread_reaches_the_log_and_the_next_event_still_arrives()
+    {
+        game.ExpectErrors("an ad network event handler failed");
+        bool next = false;
+        network.Callbacks.Post(() => throw new InvalidOperationException("handler broke"));
+        network.Callbacks.Post(() => next = true);
+        network.Flush();
+        Assert.True(next);
+        Assert.Contains(game.Test.Errors, e => e.Contains("an ad network event handler failed: System.InvalidOperationException: handler broke", StringComparison.Ordinal));
+    }
 }
