@@ -1,6 +1,7 @@
 using Quorvex.Audio;
 using Quorvex.Common;
 using Quorvex.Engine;
+using Quorvex.Engine.App;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.Text;
@@ -122,6 +123,8 @@ public sealed class QuorvexGame
             catch (Exception e) when (e is System.Text.Json.JsonException or FormatException) { engine.Log.Error($"translated texts {name} are malformed", e); }
         }
         game.Settings = GameSettings.Load(engine);
+        // Market links become the store's web page on the desktop, so the opener needs its address.
+        engine.App.Links = new LinkOpener(engine.Log, game.Settings.marketWebBase);
         if (engine.Store is { } store) SavedKey.CheckStoredValues(store);
         GameAudio.Install(engine);
         GameScenes.Register(engine);

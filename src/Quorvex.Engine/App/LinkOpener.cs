@@ -25,6 +25,9 @@ public sealed class LinkOpener
         this.launcher = launcher ?? LaunchWithPlatformOpener;
     }
 
+    /// <summary>The exact URL <see cref="Open"/> would hand to the system for <paramref name="url"/>, or false with why it would refuse it.</summary>
+    public bool TryResolve(string url, out string normalized, out string reason) => LinkPolicy.TryNormalize(url, marketWebBase, out normalized, out reason);
+
     /// <summary>Opens <paramref name="url"/> if it is allowed; false when it was refused or could not be opened.</summary>
     public bool Open(string url)
     {

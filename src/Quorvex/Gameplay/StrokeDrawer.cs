@@ -125,6 +125,8 @@ public abstract class StrokeDrawer : Component
         if (rayInfo.Collider != null)
         {
             offsetVector = -0.1f * Vector3.Normalize(s);
+            // Where the stroke first stops at a body, the player is shown why.
+            if (!mouseTouched) Feedback.StrokeBlocked(Engine, rayInfo.Point);
             mouseTouched = true;
             var h = rayInfo.Point;
             var onSurface = new Vector2(h.X - o.X, h.Y - o.Y);

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using Quorvex.Engine.Diagnostics;
 
@@ -67,13 +69,33 @@ public sealed record StrokeScript(IReadOnlyList<StrokeScript.Stroke> Strokes)
     static float? Coordinate(JsonElement value) =>
         value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f) ? f : null;
 
+    /// <summary>The script in its file form, points rounded to a thousandth.</summary>
     public string ToJson()
     {
-        var strokes = Strokes.Select(s => new Dictionary<string, object>
+        // Written field by field: the file form is small and fixed, and needs no reflection.
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            ["points"] = s.Points.Select(p => new[] { MathF.Round(p.X, 3), MathF.Round(p.Y, 3) }).ToArray(),
-            ["waitAfter"] = s.WaitAfter,
-        });
-        return JsonSerializer.Serialize(new { strokes });
+            json.WriteStartObject();
+            json.WriteStartArray("strokes");
+            foreach (var stroke in Strokes)
+            {
+                json.WriteStartObject();
+                json.WriteStartArray("points");
+                foreach (var p in stroke.Points)
+                {
+                    json.WriteStartArray();
+                    json.WriteNumberValue(MathF.Round(p.X, 3));
+                    json.WriteNumberValue(MathF.Round(p.Y, 3));
+                    json.WriteEndArray();
+                }
+                json.WriteEndArray();
+                json.WriteNumber("waitAfter", stroke.WaitAfter);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

@@ -172,5 +172,5 @@ public static class SavedKey
     }
 
     /// <summary>Opens the cross-promotion link through the engine's safe link opener.</summary>
-    public static void ShowCrossPromotion() => GameServices.Engine.App.OpenLink(crossPromotionLink);
+    public static void ShowCrossPromotion() => GameLinks.Open(GameServices.Engine, crossPromotionLink);
 }

@@ -58,6 +58,8 @@ public static class PlayScene
         AddKillZones(engine);
 
         var ui = UiKit.Canvas(engine);
+        // Before the control bar's panels, so that they cover its card when they open.
+        GuidanceObjects.AddTutorial(engine, ui);
         var hud = PlayHud.Build(ui, engine.Localization);
         engine.CreateObject("UIManager").AddComponent<UIManager>(u =>
         {
@@ -65,6 +67,10 @@ public static class PlayScene
             u.skipButton = hud.SkipButton;
             u.starhintPanel = hud.StarHintPanel;
             u.helpButton = hud.HelpButton;
+            u.helpPanel = hud.HelpPanel;
+            u.helpMessage = hud.HelpMessage;
+            u.hintLabel = hud.HintLabel;
+            u.restartPrompt = hud.RestartPrompt;
         });
         engine.CreateObject("ShareManager").AddComponent<ShareManager>();
         engine.CreateObject("LevelManager").AddComponent<LevelManager>(m =>
@@ -78,7 +84,6 @@ public static class PlayScene
             m.get3StarButton = hud.Get3StarButton;
             m.get3StarText = UiKit.LabelOf(hud.Get3StarButton);
         });
-        GuidanceObjects.AddTutorial(engine, ui);
         // Last, so that a stored solution that cannot be read costs the hint and nothing else.
         GuidanceObjects.AddHint(engine);
     }
