@@ -69,7 +69,7 @@ public static class LevelChooseScene
         template.AddComponent<PressDip>();
         var number = template.CreateChild("Number").AddComponent<Text>(t =>
         {
-            t.Stretch = true; t.Margin = new Margin(0, 6, 0, 34); t.FontSize = 46; t.Color = worldColor; t.Alignment = TextAlignment.Middle;
+            t.Stretch = true; t.Margin = new Margin(0, 6, 0, 34); t.FontSize = 46; t.Color = Contrast.Readable(worldColor, UiKit.PanelColor); t.Alignment = TextAlignment.Middle;
         });
         var finished = template.CreateChild("Finished").AddComponent<Image>(i =>
         {

@@ -45,6 +45,8 @@ public static class PlayScene
         AddKillZones(engine);
 
         var ui = UiKit.Canvas(engine);
+        // Before the control bar's panels, so that they cover its card when they open.
+        GuidanceObjects.AddTutorial(engine, ui);
         var hud = PlayHud.Build(ui, engine.Localization);
         engine.CreateObject("UIManager").AddComponent<UIManager>(u =>
         {
@@ -52,6 +54,10 @@ public static class PlayScene
             u.skipButton = hud.SkipButton;
             u.starhintPanel = hud.StarHintPanel;
             u.helpButton = hud.HelpButton;
+            u.helpPanel = hud.HelpPanel;
+            u.helpMessage = hud.HelpMessage;
+            u.hintLabel = hud.HintLabel;
+            u.restartPrompt = hud.RestartPrompt;
         });
         engine.CreateObject("ShareManager").AddComponent<ShareManager>();
         engine.CreateObject("LevelManager").AddComponent<LevelManager>(m =>
@@ -66,14 +72,13 @@ public static class PlayScene
             m.get3StarText = UiKit.LabelOf(hud.Get3StarButton);
         });
         PlayReplays.AddTo(engine, ui);
-        GuidanceObjects.AddTutorial(engine, ui);
         // Last, so that a stored solution that cannot be read costs the hint and nothing else.
         GuidanceObjects.AddHint(engine);
     }
 
     // Trigger zones beyond every edge of the largest view (camera size 7 on a 4:3 screen): lines that
-    // fall off the field go, in either direction of gravity.
-    static void AddKillZones(GameEngine engine)
+    // fall off the field go, in either direction of gravity. The sandbox's field fits inside them too.
+    internal static void AddKillZones(GameEngine engine)
     {
         (Vector2 at, Vector2 size)[] zones =
         {

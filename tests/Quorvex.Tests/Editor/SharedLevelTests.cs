@@ -58,7 +58,7 @@ public class SharedLevelTests
         { "noise.quorvex.json", "this is not a level", "neither a level nor a strokes file" },
         { "world.quorvex.json", Package(GoodLevel, world: 9), "no world from 1 to 5" },
         { "spaces.quorvex.json", Package(GoodLevel.Replace("<p>0 1 0</p>", "<p>0  1 0</p>")), "cannot be read" },
-        { "nan.quorvex.json", Package(GoodLevel.Replace("<p>0 1 0</p>", "<p>NaN 1 0</p>")), "not a number" },
+        { "nan.quorvex.json", Package(GoodLevel.Replace("<p>0 1 0</p>", "<p>NaN 1 0</p>")), "where a finite number belongs" },
         { "far.quorvex.json", Package(GoodLevel.Replace("<p>0 1 0</p>", "<p>0 1e30 0</p>")), "outside the field" },
         { "colour.quorvex.json", Package(GoodLevel.Replace("<c>1</c></ball>", "<c>9</c></ball>")), "cannot be read" },
         { "empty.quorvex.json", Package("<Level></Level>"), "no ball" },
