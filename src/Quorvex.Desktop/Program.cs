@@ -1,13 +1,13 @@
 using System.Runtime.CompilerServices;
 using Quorvex;
 using Quorvex.Desktop;
+using Quorvex.Editor;
 using Quorvex.Engine;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Raylib;
 using Quorvex.Engine.Storage;
 using Quorvex.LevelData;
 using Quorvex.Playback;
-using Quorvex.Progress;
 using Quorvex.Scenes;
 
 var options = CommandLine.Parse(args, out string error);
@@ -84,9 +84,13 @@ if (options.Level is { } chosen)
 else if (levelText is not null && options.World is { } rulesWorld)
 {
     // A designer's level plays as level 0 of its world, so it never touches a real level's progress.
-    LevelRun.Select(rulesWorld, 0);
-    engine.Resources.Override(SavedKey.CurrentLevelName, levelText);
+    LevelSource.Player(rulesWorld, levelText).Select(engine);
     scene = PlayScene.Name;
+}
+else if (options.Edit is { } edited)
+{
+    EditorScene.OpenAtStart(edited);
+    scene = EditorScene.Name;
 }
 if (scene is null || engine.FindScene(scene) is null)
 {

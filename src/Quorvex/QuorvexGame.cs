@@ -1,5 +1,6 @@
 using Quorvex.Audio;
 using Quorvex.Common;
+using Quorvex.Editor;
 using Quorvex.Engine;
 using Quorvex.Engine.App;
 using Quorvex.Engine.Diagnostics;
@@ -127,6 +128,7 @@ public sealed class QuorvexGame
         engine.App.Links = new LinkOpener(engine.Log, game.Settings.marketWebBase);
         if (engine.Store is { } store) SavedKey.CheckStoredValues(store);
         GameAudio.Install(engine);
+        FileDrops.Install(engine);
         GameScenes.Register(engine);
         return game;
     }

@@ -96,6 +96,12 @@ public sealed partial class GameEngine : IDisposable
 
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// When set, every frame counts as this many seconds whatever its host measured, so that a replay in a
+    /// window runs the very frames its headless check ran (<see cref="Time.FixedFrameTime"/>).
+    /// </summary>
+    public float? FrameTimeOverride { get; set; }
+
     /// <summary>Set by <see cref="AppServices.Quit"/>; the host ends its loop after the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
@@ -110,12 +116,13 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>
     /// The update half of a frame (steps 1–7 of the frame order); a window host calls it before it begins
     /// drawing, then <see cref="Draw"/> between its begin and end of drawing, then <see cref="EndFrame"/>.
-    /// A frame longer than <see cref="Time.MaxDeltaTime"/> (a stall, a dragged window) counts as that long.
+    /// A frame longer than <see cref="Time.MaxDeltaTime"/> (a stall, a dragged window) counts as that long;
+    /// with <see cref="FrameTimeOverride"/> set, every frame counts as that.
     /// </summary>
     public void Update(float deltaSeconds)
     {
         MakeCurrent();
-        deltaSeconds = Math.Clamp(deltaSeconds, 0f, Time.MaxDeltaTime);
+        deltaSeconds = Math.Clamp(FrameTimeOverride ?? deltaSeconds, 0f, Time.MaxDeltaTime);
         Time.FrameCount++;
         Time.UnscaledDeltaTime = deltaSeconds;
         Time.DeltaTime = deltaSeconds * Time.TimeScale;

@@ -1,7 +1,6 @@
-using System.Buffers;
 using System.Numerics;
-using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Quorvex.Engine.Diagnostics;
 
 namespace Quorvex.Playback;
@@ -69,33 +68,19 @@ public sealed record StrokeScript(IReadOnlyList<StrokeScript.Stroke> Strokes)
     static float? Coordinate(JsonElement value) =>
         value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f) ? f : null;
 
-    /// <summary>The script in its file form, points rounded to a thousandth.</summary>
-    public string ToJson()
+    /// <summary>The script as its file holds it; coordinates and waits are written exactly, so a script read back plays the same frames.</summary>
+    public string ToJson() => ToJsonObject().ToJsonString();
+
+    /// <summary>The script as a JSON object, for files that keep a script beside other values.</summary>
+    public JsonObject ToJsonObject()
     {
-        // Written field by field: the file form is small and fixed, and needs no reflection.
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var json = new Utf8JsonWriter(buffer))
+        var strokes = new JsonArray();
+        foreach (var s in Strokes)
         {
-            json.WriteStartObject();
-            json.WriteStartArray("strokes");
-            foreach (var stroke in Strokes)
-            {
-                json.WriteStartObject();
-                json.WriteStartArray("points");
-                foreach (var p in stroke.Points)
-                {
-                    json.WriteStartArray();
-                    json.WriteNumberValue(MathF.Round(p.X, 3));
-                    json.WriteNumberValue(MathF.Round(p.Y, 3));
-                    json.WriteEndArray();
-                }
-                json.WriteEndArray();
-                json.WriteNumber("waitAfter", stroke.WaitAfter);
-                json.WriteEndObject();
-            }
-            json.WriteEndArray();
-            json.WriteEndObject();
+            var points = new JsonArray();
+            foreach (var p in s.Points) points.Add((JsonNode)new JsonArray(p.X, p.Y));
+            strokes.Add((JsonNode)new JsonObject { ["points"] = points, ["waitAfter"] = s.WaitAfter });
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return new JsonObject { ["strokes"] = strokes };
     }
 }

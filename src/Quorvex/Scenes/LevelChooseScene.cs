@@ -4,6 +4,7 @@ using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
 using Quorvex.Menus;
+using Quorvex.Playback;
 using Quorvex.Progress;
 using Quorvex.Scenes.Look;
 
@@ -77,6 +78,7 @@ public static class LevelChooseScene
             i.RaycastTarget = false;
         });
         finished.GameObject.SetActive(false);
+        ReplayOffers.AddToLevelButton(template);
         return template.AddComponent<LevelBottonManager>(b =>
         {
             b.textLabel = number;

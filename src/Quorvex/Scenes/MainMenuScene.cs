@@ -108,9 +108,10 @@ public static class MainMenuScene
     static void AddMainButtons(GameObject canvas, Localization texts)
     {
         var top = new Vector2(0.5f, 0);
-        UiKit.Icon(UiKit.Button(canvas, "Continue", texts.Get("Continue"), top, new Vector2(0, 350), new Vector2(420, 84), () => Menu().GotoLastPlayLevel(), UiKit.AccentColor, 38), "▶", 30);
-        UiKit.Icon(UiKit.Button(canvas, "Worlds", texts.Get("Worlds"), top, new Vector2(0, 452), new Vector2(420, 72), () => Menu().GotoPackScenes(), fontSize: 32), "★");
-        UiKit.Icon(UiKit.Button(canvas, "Sandbox", texts.Get("Sandbox"), top, new Vector2(0, 540), new Vector2(420, 72), () => Menu().GotoScenes(SandboxScene.Name), fontSize: 32), "☝");
+        UiKit.Icon(UiKit.Button(canvas, "Continue", texts.Get("Continue"), top, new Vector2(0, 340), new Vector2(420, 80), () => Menu().GotoLastPlayLevel(), UiKit.AccentColor, 38), "▶", 30);
+        UiKit.Icon(UiKit.Button(canvas, "Worlds", texts.Get("Worlds"), top, new Vector2(0, 432), new Vector2(420, 66), () => Menu().GotoPackScenes(), fontSize: 32), "★");
+        UiKit.Icon(UiKit.Button(canvas, "Sandbox", texts.Get("Sandbox"), top, new Vector2(0, 508), new Vector2(420, 66), () => Menu().GotoScenes(SandboxScene.Name), fontSize: 32), "☝");
+        UiKit.Icon(UiKit.Button(canvas, "Editor", texts.Get("Level editor"), top, new Vector2(0, 584), new Vector2(420, 66), () => Menu().GotoScenes(Editor.EditorScene.Name), fontSize: 32), "▣");
     }
 
     static void AddLinkRow(GameObject canvas, Localization texts)

@@ -7,6 +7,7 @@ using Quorvex.Engine.Text;
 using Quorvex.Engine.UI;
 using Quorvex.Gameplay;
 using Quorvex.Menus;
+using Quorvex.Playback;
 using Quorvex.Scenes.Look;
 
 namespace Quorvex.Scenes;
@@ -96,6 +97,7 @@ public static class PlayHud
         StarReveal.Build(card, new Vector2(0, 175), rankImage, rankSprites, Gold);
         card.AddComponent<PopIn>();
         var next = UiKit.Button(card, "Next", T("Next"), new Vector2(0.5f, 1), new Vector2(80, -60), new Vector2(240, 72), () => LevelManager.instance.GotoNextLevel(), UiKit.AccentColor, 32);
+        ReplayOffers.AddToCompletePanel(card, loc);
         var share = UiKit.Button(card, "Share", T("Share"), new Vector2(0.5f, 1), new Vector2(-150, -60), new Vector2(160, 72), () => LevelManager.instance.Share(), fontSize: 28);
         complete.AddComponent<DialogKeys>(k => { k.confirm = () => LevelManager.instance.GotoNextLevel(); k.cancel = () => Bar().BackHome(); });
         complete.SetActive(false);

@@ -5,7 +5,7 @@ using Quorvex.Engine.Physics;
 using Quorvex.Engine.Rendering;
 using Quorvex.Gameplay;
 using Quorvex.Guidance;
-using Quorvex.LevelData;
+using Quorvex.Playback;
 using Quorvex.Scenes.Look;
 using Quorvex.Services;
 
@@ -39,21 +39,8 @@ public static class PlayScene
         SceneFade.Ensure(engine);
 
         var templates = LevelTemplates.Create();
-        engine.CreateObject("ColorManager").AddComponent<ColorManager>(c =>
-        {
-            c.colors = Palette.Colors;
-            c.sps = Palette.BallSprites();
-            c.cues = Palette.CueSprites();
-        });
-        engine.CreateObject("LevelEditor").AddComponent<LevelEditor>(e =>
-        {
-            e.basicLands = templates.BasicLand;
-            e.activeLands = templates.ActiveLand;
-            e.changeColoStar = templates.Star;
-            e.ball = templates.Ball;
-            e.gravitySwitcher = templates.GravitySwitcher;
-            e.bucket = templates.Bucket;
-        });
+        LevelSetup.AddPalette(engine);
+        LevelSetup.AddLoader(engine, templates);
         engine.CreateObject("DrawLine").AddComponent<DrawLine>(d => d.line = templates.Line.GetComponent<Rigidbody2D>());
         AddKillZones(engine);
 
@@ -84,6 +71,7 @@ public static class PlayScene
             m.get3StarButton = hud.Get3StarButton;
             m.get3StarText = UiKit.LabelOf(hud.Get3StarButton);
         });
+        PlayReplays.AddTo(engine, ui);
         // Last, so that a stored solution that cannot be read costs the hint and nothing else.
         GuidanceObjects.AddHint(engine);
     }

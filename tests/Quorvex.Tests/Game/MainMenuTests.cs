@@ -58,7 +58,7 @@ public class MainMenuTests
     {
         using var game = new GameHarness();
         Assert.Equal(MainMenuScene.Name, game.Engine.Scenes[0].Name);
-        Assert.Equal(new[] { "MainMenu", "Play", "Sandbox", "Demo", "_PackageList", "_PackageList1", "LevelChoose" }, game.Engine.Scenes.Select(s => s.Name));
+        Assert.Equal(new[] { "MainMenu", "Play", "Sandbox", "Demo", "_PackageList", "_PackageList1", "LevelChoose", "Editor", "PlayerLevel" }, game.Engine.Scenes.Select(s => s.Name));
     }
 
     [Fact]

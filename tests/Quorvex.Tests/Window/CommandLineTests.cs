@@ -40,6 +40,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene MainMenu --level 1-1", "option '--scene' cannot be used with --level or --level-file")]
     [InlineData("--timeout 5", "option '--timeout' needs --headless and a level to play")]
     [InlineData("--headless --timeout 5", "option '--timeout' needs --headless and a level to play")]
+    [InlineData("--edit Mine --level 1-1", "option '--edit' cannot be used with --scene, --level or --level-file")]
     [InlineData("--scene NoSuchScene --headless", "option '--scene' names no scene: 'NoSuchScene'")]
     [InlineData("--strokes /no/such/file.json --headless --level 1-1", "option '--strokes' cannot be used")]
     [InlineData("--level-file /no/such/level.xml --world 1 --headless", "option '--level-file' cannot be read: '/no/such/level.xml': there is no such file")]

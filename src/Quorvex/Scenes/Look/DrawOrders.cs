@@ -32,4 +32,5 @@ public static class DrawOrders
     public const int LinkNotice = SceneFade + 10;
     public const int RewardedVideo = 1000;
     public const int ShareChooser = RewardedVideo + 100;
+    public const int FileDrops = ShareChooser + 100;
 }
