@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Remakes the README's pictures with the game's own --screenshot: the main menu (English and
-# Chinese), the world select, the level select and a level of each world in play, mid-solution.
+# Chinese), the world select, the level select, a level of each world in play, mid-solution, and
+# the level editor with a level of the player's open.
 # Needs an X display: without DISPLAY it runs itself under xvfb-run.
 #   bash tools/screenshots.sh
 set -euo pipefail
@@ -44,3 +45,9 @@ shot level-select-zh --scene LevelChoose --frames 60 --lang zh
 for level in 1-2 2-1 3-1 4-1 5-1; do
     shot "level-$level" --level "$level" --strokes "$repo/src/Quorvex/Resources/Solutions/$level.json" --frames 150 --lang en
 done
+# The editor with a level of the player's: a built-in level kept among the player's levels.
+mkdir -p "$work/data/levels"
+cp "$repo/src/Quorvex/Resources/3-5.xml" "$work/data/levels/Colour stars.xml"
+echo '{"world": 3}' > "$work/data/levels/Colour stars.json"
+shot editor --edit "Colour stars" --frames 60 --lang en
+shot editor-zh --edit "Colour stars" --frames 60 --lang zh

@@ -26,6 +26,9 @@ public sealed record CommandLine
     public string? Strokes { get; init; }
     public float? Timeout { get; init; }
 
+    /// <summary>The player's level to open in the editor at the start.</summary>
+    public string? Edit { get; init; }
+
     /// <summary>Whether the W key writes level files (off for players).</summary>
     public bool Authoring { get; init; }
 
@@ -63,6 +66,8 @@ public sealed record CommandLine
         new("--timeout", "S", $"with --headless: end S seconds of game time after the last stroke (default {DefaultTimeout}), or sooner once nothing moves and nothing is pending",
             (o, v) => float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s) ? o with { Timeout = s } : null,
             "a number of seconds"),
+        new("--edit", "NAME", "open your level NAME (from the data folder's levels/) in the level editor",
+            (o, v) => o with { Edit = v }),
         new("--authoring", null, "let the W key write the scene's objects as a level file (level designers)",
             (o, _) => o with { Authoring = true }),
         new("--help", null, "show this help",
@@ -76,6 +81,7 @@ public sealed record CommandLine
         o => o.LevelFile is not null && o.Level is not null ? "options '--level' and '--level-file' cannot be used together" : null,
         o => o.Scene is not null && o.PlaysLevel ? "option '--scene' cannot be used with --level or --level-file: a level plays in the play scene" : null,
         o => o.Timeout is not null && !(o.Headless && o.PlaysLevel) ? "option '--timeout' needs --headless and a level to play" : null,
+        o => o.Edit is not null && (o.Scene is not null || o.PlaysLevel) ? "option '--edit' cannot be used with --scene, --level or --level-file: it opens the editor" : null,
     ],
     """
     With --headless and --level or --level-file, the run prints one line "result {json}" when the

@@ -1,13 +1,13 @@
 using System.Runtime.CompilerServices;
 using Quorvex;
 using Quorvex.Desktop;
+using Quorvex.Editor;
 using Quorvex.Engine;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Raylib;
 using Quorvex.Engine.Storage;
 using Quorvex.LevelData;
 using Quorvex.Playback;
-using Quorvex.Progress;
 using Quorvex.Scenes;
 
 var options = CommandLine.Parse(args, out string error);
@@ -22,23 +22,35 @@ if (options.Help)
     return 0;
 }
 
+// Raylib's window code crashes the process without a word when there is no display to open on.
+if (!options.Headless && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
+    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+{
+    Console.Error.WriteLine("Quorvex: no display: run with --headless, or start a desktop session");
+    return 1;
+}
+
+// Long enough for the paths people type, short enough that one line stays one line on a terminal.
+const int ShownPathLength = 200;
+
 StrokeScript? script = null;
 if (options.Strokes is not null)
 {
-    try { script = StrokeScript.Parse(File.ReadAllText(options.Strokes)); }
+    try { script = StrokeScript.Parse(LimitedFile.ReadAllText(options.Strokes, StrokeScript.MaxFileBytes)); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
     {
-        Console.Error.WriteLine($"Quorvex: option '--strokes' cannot be used: {options.Strokes}: {e.Message}");
+        Console.Error.WriteLine($"Quorvex: option '--strokes' cannot be used: {Quoted.Text(options.Strokes, ShownPathLength)}: {Problem(e)}");
         return 2;
     }
 }
 string? levelText = null;
 if (options.LevelFile is not null)
 {
-    try { levelText = File.ReadAllText(options.LevelFile); }
+    // Characters of UTF-8 text take at least a byte each, so the byte limit keeps the loader's own limit.
+    try { levelText = LimitedFile.ReadAllText(options.LevelFile, LevelEditor.MaxFileCharacters); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"Quorvex: option '--level-file' cannot be read: {e.Message}");
+        Console.Error.WriteLine($"Quorvex: option '--level-file' cannot be read: {Quoted.Text(options.LevelFile, ShownPathLength)}: {Problem(e)}");
         return 2;
     }
 }
@@ -52,11 +64,12 @@ try
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
-    Console.Error.WriteLine($"Quorvex: the data folder cannot be used ({e.Message}); choose another with '--data-dir'");
+    Console.Error.WriteLine($"Quorvex: the data folder cannot be used ({e.Message.ReplaceLineEndings(" ")}); choose another with '--data-dir'");
     return 2;
 }
-// A headless level run keeps its result line alone on stdout; the log still goes to the file.
-if (options.Headless && options.PlaysLevel) log.WriteToConsole = false;
+// Whatever fails on a thread of its own (an ad network's, a pool's) is in the log before the process ends.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error("the game failed", e.ExceptionObject as Exception);
+TaskScheduler.UnobservedTaskException += (_, e) => log.Error("background work failed", e.Exception);
 
 using var engine = new GameEngine(QuorvexGame.Options(dataFolder, options.Language, log));
 QuorvexGame.Install(engine);
@@ -71,9 +84,13 @@ if (options.Level is { } chosen)
 else if (levelText is not null && options.World is { } rulesWorld)
 {
     // A designer's level plays as level 0 of its world, so it never touches a real level's progress.
-    LevelRun.Select(rulesWorld, 0);
-    engine.Resources.Override(SavedKey.CurrentLevelName, levelText);
+    LevelSource.Player(rulesWorld, levelText).Select(engine);
     scene = PlayScene.Name;
+}
+else if (options.Edit is { } edited)
+{
+    EditorScene.OpenAtStart(edited);
+    scene = EditorScene.Name;
 }
 if (scene is null || engine.FindScene(scene) is null)
 {
@@ -98,6 +115,9 @@ if (options.Headless)
     return 0;
 }
 return RunInWindow(engine, scene, options, player);
+
+// The reason a file given on the command line cannot be used, on one line.
+static string Problem(Exception error) => error is FormatException ? error.Message.ReplaceLineEndings(" ") : LimitedFile.Describe(error);
 
 // Kept apart so that a headless run never loads the window backend or raylib.
 [MethodImpl(MethodImplOptions.NoInlining)]

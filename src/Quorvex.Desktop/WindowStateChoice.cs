@@ -16,6 +16,9 @@ static class WindowStateChoice
 {
     public const string FileName = "window.json";
 
+    /// <summary>The window's icon, under Assets/ beside the program.</summary>
+    public const string IconFile = "Icons/quorvex.png";
+
     /// <summary>
     /// For developers only: another size for a run of a fixed number of frames, as WIDTHxHEIGHT (such
     /// as 1024x768), to see the game's pictures at other shapes of window.
@@ -26,8 +29,8 @@ static class WindowStateChoice
     public static RaylibHost OpenHost(GameEngine engine, CommandLine options)
     {
         if (options.Frames is null && engine.DataFolder is { } folder)
-            return new RaylibHost(engine, QuorvexGame.FontFile, new WindowStateFile(Path.Combine(folder, FileName), engine.Log));
-        return new RaylibHost(engine, QuorvexGame.FontFile, start: FixedSize(Environment.GetEnvironmentVariable(SizeVariable), engine.Log));
+            return new RaylibHost(engine, QuorvexGame.FontFile, new WindowStateFile(Path.Combine(folder, FileName), engine.Log), iconFile: IconFile);
+        return new RaylibHost(engine, QuorvexGame.FontFile, start: FixedSize(Environment.GetEnvironmentVariable(SizeVariable), engine.Log), iconFile: IconFile);
     }
 
     // The size the variable names, or the default size when it is unset or not a size (logged).

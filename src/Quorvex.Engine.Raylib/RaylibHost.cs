@@ -1,4 +1,5 @@
 using Quorvex.Engine.App;
+using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -30,8 +31,9 @@ public sealed class RaylibHost : IDisposable
     /// characters to rasterise listed in charset.txt beside it).
     /// With <paramref name="remembered"/>, the window opens as that file last saw it and the file follows
     /// its changes; without, it opens at <paramref name="start"/> (1280×720 by default) and nothing is kept.
+    /// <paramref name="iconFile"/>, a PNG under Assets/, is the window's icon; a missing one leaves the system's.
     /// </summary>
-    public RaylibHost(GameEngine engine, string fontFile, WindowStateFile? remembered = null, WindowState? start = null)
+    public RaylibHost(GameEngine engine, string fontFile, WindowStateFile? remembered = null, WindowState? start = null, string? iconFile = null)
     {
         this.engine = engine;
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -50,6 +52,7 @@ public sealed class RaylibHost : IDisposable
         SetTargetFPS(refresh >= 30 ? refresh : 60);
 
         string assets = Path.Combine(DataFolders.ApplicationFolder, "Assets");
+        if (iconFile != null) SetIcon(Path.Combine(assets, iconFile), engine.Log);
         string fontPath = Path.Combine(assets, fontFile);
         font = FontAtlas.Load(fontPath, Path.Combine(Path.GetDirectoryName(fontPath)!, "charset.txt"), engine.Log);
         textures = new TextureCache(assets, engine.Log);
@@ -61,6 +64,19 @@ public sealed class RaylibHost : IDisposable
         engine.Ui.MeasureText = (text, size) => font.Measure(text, size).X;
         audio = RaylibAudio.Open(engine);
         UpdateScreen();
+    }
+
+    // The window system copies the picture, so it is let go at once.
+    static void SetIcon(string path, Log log)
+    {
+        if (!File.Exists(path))
+        {
+            log.Warning($"no window icon at {path}");
+            return;
+        }
+        var image = LoadImage(path);
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace Quorvex.Engine.Raylib;
 
 /// <summary>
 /// The window's mouse and keyboard as the engine's input: left button = pointer, wheel, keys. Alt+Enter
-/// belongs to the window (it switches fullscreen), so the game does not see that Enter.
+/// belongs to the window (it switches fullscreen), so the game does not see that Enter. Files dropped
+/// onto the window arrive with the frame.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -25,5 +26,7 @@ public sealed class RaylibInput : IInputSource
         if (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) pressed &= ~(1UL << (int)Key.Enter);
         snapshot.KeysPressed = pressed;
         snapshot.KeysHeld = held;
+        // raylib keeps the dropped paths until they are taken; the wrapper copies them and frees its list.
+        if (IsFileDropped()) snapshot.DroppedFiles = GetDroppedFiles();
     }
 }

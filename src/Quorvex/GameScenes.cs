@@ -1,4 +1,5 @@
 using Quorvex.Demo;
+using Quorvex.Editor;
 using Quorvex.Engine;
 using Quorvex.Scenes;
 
@@ -17,5 +18,7 @@ public static class GameScenes
         engine.RegisterScene(WorldSelectScene.ListName, WorldSelectScene.BuildList);
         engine.RegisterScene(WorldSelectScene.GridName, WorldSelectScene.BuildGrid);
         engine.RegisterScene(LevelChooseScene.Name, LevelChooseScene.Build);
+        engine.RegisterScene(EditorScene.Name, EditorScene.Build);
+        engine.RegisterScene(PlayerLevelPlay.SceneName, PlayerLevelPlay.Build);
     }
 }

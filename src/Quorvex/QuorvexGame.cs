@@ -1,6 +1,8 @@
 using Quorvex.Audio;
 using Quorvex.Common;
+using Quorvex.Editor;
 using Quorvex.Engine;
+using Quorvex.Engine.App;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.Text;
@@ -52,7 +54,7 @@ public sealed class QuorvexGame
     /// <summary>The stand-in ad network, made with its default behaviour when first asked for.</summary>
     internal AdNetwork Ads
     {
-        get => ads ??= new AdNetwork(new AdNetworkBehaviour());
+        get => ads ??= new AdNetwork(new AdNetworkBehaviour(), Engine.Log);
         set
         {
             ads?.Dispose();
@@ -122,7 +124,11 @@ public sealed class QuorvexGame
             catch (Exception e) when (e is System.Text.Json.JsonException or FormatException) { engine.Log.Error($"translated texts {name} are malformed", e); }
         }
         game.Settings = GameSettings.Load(engine);
+        // Market links become the store's web page on the desktop, so the opener needs its address.
+        engine.App.Links = new LinkOpener(engine.Log, game.Settings.marketWebBase);
+        if (engine.Store is { } store) SavedKey.CheckStoredValues(store);
         GameAudio.Install(engine);
+        FileDrops.Install(engine);
         GameScenes.Register(engine);
         return game;
     }

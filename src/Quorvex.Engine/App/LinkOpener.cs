@@ -25,6 +25,9 @@ public sealed class LinkOpener
         this.launcher = launcher ?? LaunchWithPlatformOpener;
     }
 
+    /// <summary>The exact URL <see cref="Open"/> would hand to the system for <paramref name="url"/>, or false with why it would refuse it.</summary>
+    public bool TryResolve(string url, out string normalized, out string reason) => LinkPolicy.TryNormalize(url, marketWebBase, out normalized, out reason);
+
     /// <summary>Opens <paramref name="url"/> if it is allowed; false when it was refused or could not be opened.</summary>
     public bool Open(string url)
     {
@@ -41,8 +44,9 @@ public sealed class LinkOpener
         }
         catch (Exception error)
         {
-            // A missing xdg-open or browser must not take the game down with it.
-            log.Error($"could not open link {normalized}", error);
+            // A missing xdg-open or browser must not take the game down with it; what failed fits on
+            // one line, and the stack trace of a process start says nothing more.
+            log.Error($"could not open link {normalized}: {error.Message.ReplaceLineEndings(" ")}");
             return false;
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Quorvex.Engine.Diagnostics;
 using Quorvex.Engine.Storage;
@@ -33,7 +34,13 @@ public sealed class WindowStateFile
 
     public string FilePath { get; }
 
-    /// <summary>The state in the file, or null (logged) when there is none or it cannot be read.</summary>
+    /// <summary>A window file larger than this is not the game's and is not read.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>
+    /// The state in the file, or null (logged) when there is none or it holds no usable size. Values
+    /// are read one by one: a bad position or fullscreen flag is dropped (logged) and the rest kept.
+    /// </summary>
     public WindowState? Load()
     {
         if (!File.Exists(FilePath))
@@ -41,17 +48,15 @@ public sealed class WindowStateFile
             log.Info($"no window state at {FilePath} yet; the window opens at its default size");
             return null;
         }
-        string? problem;
-        WindowState? state = null;
-        try { problem = Parse(File.ReadAllBytes(FilePath), out state); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
-        if (problem is not null)
+        var state = Parse(JsonObjectReader.ReadFile(FilePath, MaxFileBytes), out var dropped);
+        foreach (string problem in dropped) log.Warning($"{FilePath}: {problem}");
+        if (state is null)
         {
-            log.Warning($"unreadable window state {FilePath} ({problem}); the window opens at its default size");
+            log.Warning($"unreadable window state {FilePath}; the window opens at its default size");
             return null;
         }
-        // What is on disk needs no writing again.
-        written = state;
+        // What is on disk needs no writing again, unless something in it was dropped.
+        if (dropped.Count == 0) written = state;
         return state;
     }
 
@@ -110,38 +115,42 @@ public sealed class WindowStateFile
         writer.WriteEndObject();
     }
 
-    // Reads the file's bytes into a state; returns what is wrong with them, or null when they are fine.
-    internal static string? Parse(byte[] bytes, out WindowState? state)
+    // The state a reading of the file gives, or null when it has no usable size; what was left out goes to dropped.
+    internal static WindowState? Parse(JsonObjectReading reading, out List<string> dropped)
     {
-        state = null;
-        JsonDocument document;
-        try { document = JsonDocument.Parse(bytes); }
-        catch (JsonException e) { return e.Message; }
-        using (document)
+        dropped = [.. reading.Dropped];
+        if (!reading.IsReadable)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return $"expected a JSON object, found {root.ValueKind}";
-            if (Size(root, "width") is not { } width) return "no width between 1 and " + WindowState.LargestSize;
-            if (Size(root, "height") is not { } height) return "no height between 1 and " + WindowState.LargestSize;
-            int? x = Coordinate(root, "x"), y = Coordinate(root, "y");
-            if (x.HasValue != y.HasValue) return "a position needs both x and y";
-            bool fullscreen = false;
-            if (root.TryGetProperty("fullscreen", out var flag))
-            {
-                if (flag.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return "fullscreen is not true or false";
-                fullscreen = flag.GetBoolean();
-            }
-            state = new WindowState(width, height, x is { } px && y is { } py ? (px, py) : null, fullscreen);
+            dropped.Add(reading.Unreadable!);
             return null;
         }
+        var values = new Dictionary<string, JsonElement>(reading.Values, StringComparer.Ordinal);
+        int? width = Number(values, "width", 1, WindowState.LargestSize, dropped);
+        int? height = Number(values, "height", 1, WindowState.LargestSize, dropped);
+        // Desktops put monitors left of or above the primary one, so coordinates may be negative.
+        int? x = Number(values, "x", -4 * WindowState.LargestSize, 4 * WindowState.LargestSize, dropped);
+        int? y = Number(values, "y", -4 * WindowState.LargestSize, 4 * WindowState.LargestSize, dropped);
+        if (x.HasValue != y.HasValue)
+        {
+            dropped.Add("a position needs both x and y; the window is placed by the system");
+            (x, y) = (null, null);
+        }
+        bool fullscreen = false;
+        if (values.TryGetValue("fullscreen", out var flag))
+        {
+            if (flag.ValueKind is JsonValueKind.True or JsonValueKind.False) fullscreen = flag.GetBoolean();
+            else dropped.Add($"dropped fullscreen: {JsonObjectReader.Shown(flag)} is not true or false");
+        }
+        if (width is not { } w || height is not { } h) return null;
+        return new WindowState(w, h, x is { } px && y is { } py ? (px, py) : null, fullscreen);
     }
 
-    static int? Size(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n)
-        && n >= 1 && n <= WindowState.LargestSize ? n : null;
-
-    // Desktops put monitors left of or above the primary one, so coordinates may be negative; a wrong kind counts as absent.
-    static int? Coordinate(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n)
-        && Math.Abs(n) <= 4 * WindowState.LargestSize ? n : null;
+    // The whole number under name between least and most; absent, or dropped with a line when it is something else.
+    static int? Number(Dictionary<string, JsonElement> values, string name, int least, int most, List<string> dropped)
+    {
+        if (!values.TryGetValue(name, out var value)) return null;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) && n >= least && n <= most) return n;
+        dropped.Add(string.Create(CultureInfo.InvariantCulture, $"dropped {name}: {JsonObjectReader.Shown(value)} is not a whole number from {least} to {most}"));
+        return null;
+    }
 }

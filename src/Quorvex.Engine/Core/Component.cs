@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Quorvex.Engine.Physics;
 using Quorvex.Engine.Timing;
 
@@ -18,8 +19,17 @@ namespace Quorvex.Engine;
 /// Callbacks of inactive objects and disabled components are skipped. An exception thrown by a
 /// callback is logged with its stack and the frame goes on.
 /// </summary>
+// The engine looks into component types by reflection (the cloner copies their fields and makes them
+// with their constructor; the frame loop asks which callbacks they override): this keeps those
+// members in a game that is compiled ahead of time, and in every class that derives from this one.
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+        | DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors;
+
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quorvex.Engine;
@@ -17,9 +18,18 @@ internal sealed class ComponentTraits
     public bool Triggers { get; private init; }
     public bool Contacts { get; private init; }
 
-    public static ComponentTraits For(Type type) => cache.GetOrAdd(type, Inspect);
+    /// <summary>The traits of the type of <paramref name="component"/>.</summary>
+    public static ComponentTraits Of(Component component) => For(component.GetType());
 
-    static ComponentTraits Inspect(Type type) => new()
+    public static ComponentTraits For([DynamicallyAccessedMembers(Methods)] Type type)
+    {
+        if (cache.TryGetValue(type, out var traits)) return traits;
+        return cache.GetOrAdd(type, Inspect(type));
+    }
+
+    const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    static ComponentTraits Inspect([DynamicallyAccessedMembers(Methods)] Type type) => new()
     {
         Update = Overrides(type, "OnUpdate"),
         PhysicsStep = Overrides(type, "OnPhysicsStep"),
@@ -28,7 +38,7 @@ internal sealed class ComponentTraits
         Contacts = Overrides(type, "OnContactEnter") || Overrides(type, "OnContactStay"),
     };
 
-    static bool Overrides(Type type, string method)
+    static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string method)
     {
         var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return info != null && info.GetBaseDefinition().DeclaringType == typeof(Component) && info.DeclaringType != typeof(Component);

@@ -155,7 +155,7 @@ public sealed partial class GameEngine
     {
         if (c.IsCreated || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         c.IsCreated = true;
-        var traits = ComponentTraits.For(c.GetType());
+        var traits = ComponentTraits.Of(c);
         if (traits.Update) updaters.Add(c);
         if (traits.PhysicsStep) physicsSteppers.Add(c);
         // Colliders already in the world start reporting contacts to a listener added after them.

@@ -27,7 +27,7 @@ namespace Quorvex.Engine;
 /// 7. tweens
 /// 8. draw
 /// 9. timed steps waiting for the end of the frame
-/// 10. destroyed objects leave the scene, the store saves the frame's changes, a requested scene load happens
+/// 10. destroyed objects leave the scene, the store hands the frame's changes to its writer, a requested scene load happens
 /// </summary>
 public sealed partial class GameEngine : IDisposable
 {
@@ -52,6 +52,7 @@ public sealed partial class GameEngine : IDisposable
         Identity = options.Identity;
         Localization = new Localization(Identity.Languages, options.Language);
         DataFolder = options.DataFolder;
+        RemoveStaleCopies();
         if (options.StoreInMemory) Store = KeyValueStore.InMemory(Log);
         else if (options.StoreFileName != null && DataFolder != null)
             Store = new KeyValueStore(System.IO.Path.Combine(DataFolder, options.StoreFileName), Log);
@@ -95,6 +96,12 @@ public sealed partial class GameEngine : IDisposable
 
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// When set, every frame counts as this many seconds whatever its host measured, so that a replay in a
+    /// window runs the very frames its headless check ran (<see cref="Time.FixedFrameTime"/>).
+    /// </summary>
+    public float? FrameTimeOverride { get; set; }
+
     /// <summary>Set by <see cref="AppServices.Quit"/>; the host ends its loop after the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
@@ -109,12 +116,13 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>
     /// The update half of a frame (steps 1–7 of the frame order); a window host calls it before it begins
     /// drawing, then <see cref="Draw"/> between its begin and end of drawing, then <see cref="EndFrame"/>.
-    /// A frame longer than <see cref="Time.MaxDeltaTime"/> (a stall, a dragged window) counts as that long.
+    /// A frame longer than <see cref="Time.MaxDeltaTime"/> (a stall, a dragged window) counts as that long;
+    /// with <see cref="FrameTimeOverride"/> set, every frame counts as that.
     /// </summary>
     public void Update(float deltaSeconds)
     {
         MakeCurrent();
-        deltaSeconds = Math.Clamp(deltaSeconds, 0f, Time.MaxDeltaTime);
+        deltaSeconds = Math.Clamp(FrameTimeOverride ?? deltaSeconds, 0f, Time.MaxDeltaTime);
         Time.FrameCount++;
         Time.UnscaledDeltaTime = deltaSeconds;
         Time.DeltaTime = deltaSeconds * Time.TimeScale;
@@ -158,12 +166,16 @@ public sealed partial class GameEngine : IDisposable
         LoadPendingScene();
     }
 
-    /// <summary>Saves the store now if anything changed; a failure is logged and retried at the next save.</summary>
-    public void SaveStore()
+    /// <summary>Hands the store's changes, if any, to its writer thread; the frame does not wait for the disk.</summary>
+    public void SaveStore() => Store?.SaveInBackground();
+
+    // Writes cut off by a kill leave their temporary copies in the data folder; the files they were
+    // for are still the last good ones, so the copies only take room.
+    void RemoveStaleCopies()
     {
-        if (Store is not { IsDirty: true }) return;
-        try { Store.Save(); }
-        catch (Exception e) { Log.Error($"could not save {Store.FilePath}", e); }
+        if (DataFolder is null) return;
+        int removed = AtomicFile.RemoveStaleCopies(DataFolder);
+        if (removed > 0) Log.Info($"removed {removed} temporary files that interrupted writes left in {DataFolder}");
     }
 
     void RunPhysicsStepCallbacks()
@@ -204,12 +216,12 @@ public sealed partial class GameEngine : IDisposable
     public void ReportError(Component component, string callback, Exception error) =>
         Log.Error($"{callback} of {component.GetType().Name} on '{component.GameObject.Name}' failed", error);
 
-    /// <summary>Tells the game it is ending (<see cref="AppServices.Exiting"/>), saves the store and releases files; call once when the game ends.</summary>
+    /// <summary>Tells the game it is ending (<see cref="AppServices.Exiting"/>), saves the store and waits until the disk has it, and releases files; call once when the game ends.</summary>
     public void Dispose()
     {
         MakeCurrent();
         App.RaiseExiting();
-        SaveStore();
+        Store?.Save();
         Log.Dispose();
         if (current == this) current = null;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quorvex.Engine;
@@ -74,12 +75,12 @@ public static class ObjectCloner
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case Delegate d:
                 return Rebind(d, map);
-            case Array array when array.GetType().GetElementType() is { } elementType:
-                var newArray = Array.CreateInstance(elementType, array.Length);
+            case Array array:
+                var newArray = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                 for (int i = 0; i < array.Length; i++) newArray.SetValue(CopyValue(array.GetValue(i), map), i);
                 return newArray;
             case IList list when value.GetType() is { IsGenericType: true } t && t.GetGenericTypeDefinition() == typeof(List<>):
-                var newList = (IList)Activator.CreateInstance(t)!;
+                var newList = NewList(t);
                 foreach (var item in list) newList.Add(CopyValue(item, map));
                 return newList;
             default:
@@ -101,12 +102,28 @@ public static class ObjectCloner
         return result!;
     }
 
-    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, t =>
+    // A list field of a component is made in the component's own code (its initialiser), so the
+    // constructor of that list type is compiled into the game even when it is compiled ahead of time.
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "List<T> of a component's field: its constructor is used by the component's own initialiser.")]
+    static IList NewList(Type listType) => (IList)Activator.CreateInstance(listType)!;
+
+    static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Fields)] Type type)
+    {
+        if (fieldCache.TryGetValue(type, out var cached)) return cached;
+        return fieldCache.GetOrAdd(type, DeclaredFields(type));
+    }
+
+    const DynamicallyAccessedMemberTypes Fields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
+    // The classes walked are the component's type and its bases up to Component: every one derives
+    // from Component, whose annotation keeps their fields.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base walked derives from Component, which keeps the fields of all its subclasses.")]
+    static FieldInfo[] DeclaredFields([DynamicallyAccessedMembers(Fields)] Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
+        for (var k = type; k != null && k != typeof(Component); k = k.BaseType)
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 fields.Add(f);
         return fields.ToArray();
-    });
+    }
 }

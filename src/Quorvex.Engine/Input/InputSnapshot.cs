@@ -20,6 +20,9 @@ public struct InputSnapshot
     /// <summary>Keys held now, one bit per <see cref="Key"/>.</summary>
     public ulong KeysHeld { get; set; }
 
+    /// <summary>Full paths of the files dropped onto the window this frame, or null when none were.</summary>
+    public IReadOnlyList<string>? DroppedFiles { get; set; }
+
     public void Press(Key key)
     {
         KeysPressed |= 1UL << (int)key;

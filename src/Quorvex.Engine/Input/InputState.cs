@@ -39,6 +39,9 @@ public sealed class InputState
     /// <summary>With a mouse there is only ever one pointer; kept because the game switches it off on phones.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>Full paths of the files dropped onto the window this frame; empty in most frames.</summary>
+    public IReadOnlyList<string> DroppedFiles => current.DroppedFiles ?? [];
+
     /// <summary>The key went down during this frame.</summary>
     public bool KeyPressed(Key key) => (current.KeysPressed & (1UL << (int)key)) != 0;
 

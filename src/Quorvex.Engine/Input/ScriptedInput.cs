@@ -21,12 +21,19 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
-    /// <summary>Queues a frame in which a key goes down (and the pointer stays up where it was).</summary>
-    public ScriptedInput KeyPress(Key key)
+    /// <summary>Queues a frame in which keys go down together, a shortcut such as Ctrl+Z (and the pointer stays up where it was).</summary>
+    public ScriptedInput KeyPress(params Key[] keys)
     {
         var s = new InputSnapshot { PointerPosition = lastPosition };
-        s.Press(key);
+        foreach (var key in keys) s.Press(key);
         frames.Enqueue(s);
+        return this;
+    }
+
+    /// <summary>Queues a frame in which files are dropped onto the window (and the pointer stays up where it was).</summary>
+    public ScriptedInput Drop(params string[] paths)
+    {
+        frames.Enqueue(new InputSnapshot { PointerPosition = lastPosition, DroppedFiles = paths });
         return this;
     }
 

@@ -121,7 +121,7 @@ internal sealed class ContactReporter
             var c = buffer[i];
             buffer[i] = null!;
             if (obj.IsDestroyed || !c.IsStarted || !c.IsActiveAndEnabled) continue;
-            var traits = ComponentTraits.For(c.GetType());
+            var traits = ComponentTraits.Of(c);
             if (e.Trigger ? !traits.Triggers : !traits.Contacts) continue;
             Call(engine, c, other, e, contact);
         }

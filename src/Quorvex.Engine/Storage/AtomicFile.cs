@@ -45,8 +45,14 @@ public static class AtomicFile
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>.</summary>
     public static void WriteAllBytes(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
 
+    /// <summary>
+    /// A copy untouched for this long is stale: a write takes milliseconds, so a younger one may be
+    /// the write of another copy of the game using the same folder right now.
+    /// </summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+
     /// <summary>Removes the copy a write of <paramref name="path"/> left behind when the process was killed before the rename.</summary>
-    public static void RemoveStaleCopy(string path) => TryDelete(Path.GetFullPath(path) + TemporarySuffix);
+    public static void RemoveStaleCopy(string path) => TryDeleteStale(Path.GetFullPath(path) + TemporarySuffix);
 
     /// <summary>
     /// Removes the copies that writes in <paramref name="folder"/> (not below it) left behind when the
@@ -58,9 +64,12 @@ public static class AtomicFile
         if (!Directory.Exists(folder)) return 0;
         int removed = 0;
         foreach (string stale in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
-            if (TryDelete(stale)) removed++;
+            if (TryDeleteStale(stale)) removed++;
         return removed;
     }
+
+    static bool TryDeleteStale(string path) =>
+        File.Exists(path) && DateTime.UtcNow - File.GetLastWriteTimeUtc(path) >= StaleAfter && TryDelete(path);
 
     static bool TryDelete(string path)
     {

@@ -25,4 +25,6 @@ public enum Sfx
     LevelComplete,
     /// <summary>A tap on any control: a click.</summary>
     Tap,
+    /// <summary>A stroke runs into a body and stops there: a soft, muffled tock.</summary>
+    Blocked,
 }

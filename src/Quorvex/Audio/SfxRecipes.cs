@@ -20,6 +20,7 @@ public static class SfxRecipes
         Sfx.Fade => Fade(),
         Sfx.LevelComplete => LevelComplete(),
         Sfx.Tap => Tap(),
+        Sfx.Blocked => Blocked(),
         _ => throw new ArgumentOutOfRangeException(nameof(sfx), sfx, null),
     };
 
@@ -168,6 +169,15 @@ public static class SfxRecipes
         Filters.HighPass(air, 3000);
         Synth.Mix(b, air, 0.4f);
         return Synth.Normalize(b, 0.4f);
+    }
+
+    // A low, short knock with its top cut away: it tells of a stop without sounding like a failure.
+    static float[] Blocked()
+    {
+        var b = Synth.Buffer(0.12f);
+        Synth.Add(b, 0, 0.12f, new Tone(Waveform.Sine, new Sweep(320, 190), 1f, Envelope.Strike(0.025f) with { Release = 0.03f }));
+        Filters.LowPass(b, 900);
+        return Synth.Normalize(b, 0.35f);
     }
 
     /// <summary>A bell-like note: the fundamental rings for <paramref name="ring"/> seconds (time constant), its upper partials fade sooner.</summary>

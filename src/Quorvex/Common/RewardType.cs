@@ -5,4 +5,6 @@ public enum RewardType
 {
     skipLevel = 0,
     get3star = 1,
+    /// <summary>The hint path of the level being played: the first line of its stored solution.</summary>
+    showHint = 2,
 }

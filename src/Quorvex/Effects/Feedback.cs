@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvex.Audio;
 using Quorvex.Common;
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
@@ -18,6 +19,12 @@ namespace Quorvex.Effects;
 public static class Feedback
 {
     sealed class Switch { public bool enabled = true; }
+
+    // When the last blocked-stroke mark was made, so that a stroke sliding along a body does not flicker.
+    sealed class LastBlocked { public float at = float.NegativeInfinity; }
+
+    /// <summary>Seconds between two blocked-stroke marks at the least.</summary>
+    public const float BlockedMarkInterval = 0.3f;
 
     /// <summary>Off, every reaction of the current game is skipped (the complete panel shows its stars at once). Rules never read it.</summary>
     public static bool Enabled
@@ -102,6 +109,30 @@ public static class Feedback
             engine.Destroy(bit, 0.45f);
         }
     }
+
+    /// <summary>
+    /// A stroke ran into a body and stops there: a small flash at its tip and a soft tock, so the
+    /// player sees what stopped it. Marks come at most one per <see cref="BlockedMarkInterval"/>.
+    /// </summary>
+    public static void StrokeBlocked(GameEngine engine, Vector2 at)
+    {
+        var last = GameServices.Game.State<LastBlocked>();
+        float now = engine.Time.TimeSinceSceneLoad;
+        if (now >= last.at && now - last.at < BlockedMarkInterval) return;
+        last.at = now;
+        GameAudio.Play(Sfx.Blocked);
+        if (!Enabled) return;
+        var tip = new Vector3(at, 0);
+        // Long enough to be seen by someone watching the stroke rather than the spot.
+        Ring(engine, "BlockedRing", tip, UiKit.AccentColor, 0.15f, 0.9f, BlockedMarkSeconds, 0.06f);
+        var dot = Spawn(engine, "BlockedDot", tip, Dot, UiKit.AccentColor, DrawOrders.Effect);
+        dot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        engine.Tweens.Fade(dot.GetComponent<SpriteRenderer>()!, 0f, BlockedMarkSeconds).SetDelay(0.2f);
+        engine.Destroy(dot, BlockedMarkSeconds + 0.2f);
+    }
+
+    /// <summary>Seconds the blocked-stroke mark takes to fade.</summary>
+    public const float BlockedMarkSeconds = 0.6f;
 
     /// <summary>A kill zone took a line: a small puff at the edge of the view where it left, if that edge is near.</summary>
     public static void LineRemoved(GameObject line)

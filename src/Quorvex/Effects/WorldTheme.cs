@@ -50,6 +50,9 @@ public sealed record WorldTheme(Color Base, Color Accent, SpriteShape Shape, flo
     /// <summary>The accent at the backdrop's faintness, e.g. for a card of this world.</summary>
     public Color Faint => Accent.WithAlpha(ShapeAlpha);
 
+    /// <summary>The colour of the shape on a world's card, a little stronger than the faint shapes of play.</summary>
+    public Color MarkTint => Accent.WithAlpha(0.16f);
+
     Sprite ShapeSprite(float size) => new()
     {
         Name = "backdrop",
@@ -94,7 +97,7 @@ public sealed record WorldTheme(Color Base, Color Accent, SpriteShape Shape, flo
     /// <summary>Adds a single faint shape of the theme to a card of this world, in its top-right corner; it takes no pointer.</summary>
     public void AddCardMark(GameObject card, float size)
     {
-        var mark = UiKit.Panel(card, "ThemeMark", new Vector2(1, 0), new Vector2(0.5f), new Vector2(-size * 0.62f, size * 0.62f), new Vector2(size), Color.White, ShapeSprite(100) with { Color = Accent.WithAlpha(0.16f) });
+        var mark = UiKit.Panel(card, "ThemeMark", new Vector2(1, 0), new Vector2(0.5f), new Vector2(-size * 0.62f, size * 0.62f), new Vector2(size), Color.White, ShapeSprite(100) with { Color = MarkTint });
         mark.GetComponent<Image>()!.RaycastTarget = false;
     }
 

@@ -19,6 +19,9 @@ public sealed class BucketTrigger : Component, IColorIndexed
 
     public int colorIndex = 1;
 
+    /// <summary>The balls this bucket has counted in this attempt.</summary>
+    public int scored;
+
     /// <summary>The sprite renderer of the bucket body (the parent).</summary>
     public SpriteRenderer? sprite;
 
@@ -65,6 +68,7 @@ public sealed class BucketTrigger : Component, IColorIndexed
         if (ball == null || ball.colorIndex != colorIndex || ball.isIn) return;
         LevelManager.instance.SetBallInTrigger();
         ball.isIn = true;
+        scored++;
         Feedback.GoalReached(this);
         GameAudio.Play(Sfx.Goal);
     }

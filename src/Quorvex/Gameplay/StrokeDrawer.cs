@@ -35,6 +35,8 @@ public abstract class StrokeDrawer : Component
     public bool mouseTouched;
     public bool isFirstDraw;
 
+    // The last line released with an outline of its own.
+    Rigidbody2D? keptLine;
     readonly List<Vector2> centerline = new();
     readonly List<Vector2> outline = new();
 
@@ -123,6 +125,8 @@ public abstract class StrokeDrawer : Component
         if (rayInfo.Collider != null)
         {
             offsetVector = -0.1f * Vector3.Normalize(s);
+            // Where the stroke first stops at a body, the player is shown why.
+            if (!mouseTouched) Feedback.StrokeBlocked(Engine, rayInfo.Point);
             mouseTouched = true;
             var h = rayInfo.Point;
             var onSurface = new Vector2(h.X - o.X, h.Y - o.Y);
@@ -142,6 +146,11 @@ public abstract class StrokeDrawer : Component
 
     void Release()
     {
+        // A stroke that ends with fewer than three points is a tap: it releases like a line, but its
+        // body has no outline of its own and would stay for the rest of the level, invisible: resting
+        // on the ground, or rising and falling between the kill zones while taps keep turning gravity.
+        // A touch of one frame made no body.
+        bool tap = drawState == DrawState.drawing && posList.Count < 3;
         SetPolygonCollider2();
         createdLine!.BodyType = ReleasedBodyType;
         drawState = DrawState.end;
@@ -152,6 +161,16 @@ public abstract class StrokeDrawer : Component
             OnFirstRelease();
         }
         OnReleased();
+        if (tap) RemoveTapBody();
+        else keptLine = createdLine;
+    }
+
+    // The tap's body goes at once; the last line kept takes its place as the scene's last line, so a
+    // touch of one frame afterwards runs the release steps on that line, as it would have with no tap.
+    void RemoveTapBody()
+    {
+        Engine.Destroy(createdLine!.GameObject);
+        createdLine = keptLine;
     }
 
     /// <summary>Gives the finished line a closed outline of half thickness 0.05 around its points.</summary>

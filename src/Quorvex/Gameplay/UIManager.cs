@@ -2,6 +2,8 @@ using Quorvex.Common;
 using Quorvex.Engine;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.Rendering;
+using Quorvex.Engine.UI;
+using Quorvex.Guidance;
 using Quorvex.Progress;
 using Quorvex.Services;
 
@@ -12,7 +14,8 @@ public delegate void DelegateShowRewardAds();
 
 /// <summary>
 /// The control bar of the play scene: restart, back, the skip offer and its panel, three stars for a
-/// video, the hint panel, the help video and cross-promotion. Also sizes the camera to the screen.
+/// video, the hint panel, the help (the level's hint path, the help video) and cross-promotion. Also
+/// sizes the camera to the screen, and offers a restart when play has come to a stand without a win.
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -26,6 +29,22 @@ public sealed class UIManager : Component
     public GameObject? skipButton;
     public GameObject? starhintPanel;
     public GameObject? helpButton;
+
+    /// <summary>The help panel: the hint path of the level and the help video.</summary>
+    public GameObject? helpPanel;
+    public Text? helpMessage;
+    public Text? hintLabel;
+
+    /// <summary>The quiet offer to restart, shown while play stands still without a win (<see cref="PlayStandstill"/>).</summary>
+    public GameObject? restartPrompt;
+
+    public const string FreeHintTerm = "You restarted twice in a row, so the hint is free: the first line of a solution.";
+    public const string FirstLevelHintTerm = "The first level of a world shows its hint for free: the first line of a solution.";
+    public const string PaidHintTerm = "Watch a short video to see the first line of a solution. After two restarts in a row it is free.";
+    public const string ShowHintTerm = "✓ Show the hint";
+    public const string WatchHintTerm = "▶ Watch";
+
+    readonly PlayStandstill standstill = new();
 
     public Camera? cam;
     public DelegateShowRewardAds? showReward;
@@ -53,6 +72,11 @@ public sealed class UIManager : Component
         if (Engine.Time.TimeSinceSceneLoad > 30f) ShowSkipButton();
         var input = Engine.Input;
         if (input.KeyPressed(Key.R)) Restart();
+        if (restartPrompt != null)
+        {
+            bool stuck = standstill.Update(Engine, Engine.Time.DeltaTime);
+            if (restartPrompt.ActiveSelf != stuck) restartPrompt.SetActive(stuck);
+        }
     }
 
     /// <summary>Shows the skip button.</summary>
@@ -108,7 +132,43 @@ public sealed class UIManager : Component
     public void GetHint()
     {
         var settings = GameSettings.Current;
-        Engine.App.OpenLink(Engine.Localization.CurrentLanguage == "Chinese" ? settings.helpVideoChinese : settings.helpVideoEnglish);
+        GameLinks.Open(Engine, Engine.Localization.CurrentLanguage == "Chinese" ? settings.helpVideoChinese : settings.helpVideoEnglish);
+    }
+
+    /// <summary>The hint is free after two restarts in a row, and on a world's first level, whose hint shows by itself.</summary>
+    public static bool HintIsFree => SavedKey.restartCount >= 2 || SavedKey.worldIndex == 1;
+
+    /// <summary>Opens the help panel and pauses drawing; its hint button says whether the hint is free.</summary>
+    public void ShowHelpPanel()
+    {
+        if (helpPanel == null) return;
+        var loc = Engine.Localization;
+        string message = SavedKey.worldIndex == 1 ? FirstLevelHintTerm : HintIsFree ? FreeHintTerm : PaidHintTerm;
+        if (helpMessage != null) helpMessage.Content = loc.Get(message);
+        if (hintLabel != null) hintLabel.Content = loc.Get(HintIsFree ? ShowHintTerm : WatchHintTerm);
+        DrawLine.instance.isPause = true;
+        helpPanel.SetActive(true);
+    }
+
+    /// <summary>Closes the help panel and resumes drawing.</summary>
+    public void CloseHelpPanel()
+    {
+        if (helpPanel == null) return;
+        DrawLine.instance.isPause = false;
+        helpPanel.SetActive(false);
+    }
+
+    /// <summary>Draws the level's hint path: at once when it is free, else for a rewarded video.</summary>
+    public void TakeHint()
+    {
+        CloseHelpPanel();
+        if (HintIsFree)
+        {
+            if (HelpManager.instance is { IsDestroyed: false } help) help.ShowLevelHint();
+            return;
+        }
+        SavedKey.rewardOption = RewardType.showHint;
+        AdmobManager.instance?.ShowRewardAds();
     }
 
     /// <summary>Opens the page of another game of ours.</summary>

@@ -57,6 +57,39 @@ public sealed class HelpManager : Component
         RenderLine();
     }
 
+    /// <summary>Whether a hint line is drawn in this scene.</summary>
+    public bool HintDrawn => GameObject.ActiveSelf && lineRenderer.PositionCount > 0;
+
+    /// <summary>
+    /// Draws the hint of the level being played at once, asked for from the control bar: the first
+    /// line of its stored solution, in the look of the first level's hint (level 1 of a world shows
+    /// its own path). False, and nothing drawn, when the level has no stored solution.
+    /// </summary>
+    public bool ShowLevelHint()
+    {
+        if (SavedKey.worldIndex == 1) ChooseHintPath(SavedKey.worldPack);
+        else if (HintPath.ForLevel(Engine.Resources, SavedKey.strWorldName, SavedKey.worldIndex) is { } path)
+        {
+            var spline = GameObject.FindChild(LevelSplineName)?.GetComponent<HintSpline>()
+                ?? GameObject.CreateChild(LevelSplineName).AddComponent<HintSpline>();
+            spline.path = path;
+            spline.GameObject.SetActive(true);
+            splineTime.Spline = path;
+            thisSpline = spline;
+        }
+        if (thisSpline?.path == null)
+        {
+            Engine.Log.Info("no hint path for level " + SavedKey.CurrentLevelName);
+            return false;
+        }
+        GameObject.SetActive(true);
+        hand.Position = thisSpline.GetPoint(0f);
+        RenderLine();
+        return true;
+    }
+
+    const string LevelSplineName = "LevelSpline";
+
     /// <summary>Chooses the path of world <paramref name="w"/>: switches it on, gives it to the walker and keeps it; other values do nothing.</summary>
     public void ChooseHintPath(World w)
     {

@@ -18,13 +18,16 @@ public static class HintPath
     /// <summary>The most control points a path keeps; a stroke that needs more is thinned more coarsely.</summary>
     public const int MaxPoints = 8;
 
-    /// <summary>The name of the text resource with the solution of level 1 of <paramref name="world"/> (1 to 5).</summary>
-    public static string SolutionName(int world) => "Solutions/" + SavedKey.LevelName(world, 1);
+    /// <summary>The name of the text resource with the stored solution of level <paramref name="level"/> (1 unless told) of <paramref name="world"/> (1 to 5).</summary>
+    public static string SolutionName(int world, int level = 1) => "Solutions/" + SavedKey.LevelName(world, level);
 
     /// <summary>The hint path of level 1 of <paramref name="world"/>, or null when that level has no stored solution.</summary>
-    public static BezierSpline? ForWorld(TextResources resources, int world)
+    public static BezierSpline? ForWorld(TextResources resources, int world) => ForLevel(resources, world, 1);
+
+    /// <summary>The first stroke of the stored solution of level <paramref name="world"/>-<paramref name="level"/> as a hint path, or null when there is none.</summary>
+    public static BezierSpline? ForLevel(TextResources resources, int world, int level)
     {
-        var json = resources.Load(SolutionName(world));
+        var json = resources.Load(SolutionName(world, level));
         if (json == null) return null;
         var script = StrokeScript.Parse(json);
         if (script.Strokes.Count == 0) return null;

@@ -62,15 +62,35 @@ public sealed partial class LevelEditor
 
         var root = document.FirstChild ?? throw new InvalidDataException($"the level template '{GameDateName}' is empty");
         Engine.Log.Info(root.Name);
+        FillGroups(root);
+
+        SaveDocument(document, target);
+        if (resourcePath.Length > 0) SaveDocument(document, resourcePath);
+    }
+
+    /// <summary>
+    /// The scene's level objects as the text of a level file, built the way <see cref="WriteDate"/>
+    /// builds its file but written nowhere: the player's level editor saves and shares this.
+    /// </summary>
+    public string LevelText()
+    {
+        var text = Engine.Resources.Load(GameDateName) ?? throw new InvalidOperationException($"the level template '{GameDateName}' is missing");
+        var document = ParseLevelXml(text);
+        FillGroups(document.FirstChild ?? throw new InvalidDataException($"the level template '{GameDateName}' is empty"));
+        using var stream = new MemoryStream();
+        WriteDocument(document, stream);
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    // The six groups, in the template's order of filling.
+    void FillGroups(XmlNode root)
+    {
         WriteBallDate(Group(root, "Balls"));
         WriteObjDateWithBucket(Group(root, "Buckets"), strTags[4], "buket");
         WriteObjDateWithColorStar(Group(root, "ChangeStars"), strTags[1], "star");
         WriteObjDateWithActiveLand(Group(root, "ActiveLands"), strTags[2], "Activeland");
         WriteObjDate(Group(root, "BasicLands"), strTags[3], "Basicland");
         WriteObjDate(Group(root, "GravitySwitches"), strTags[5], "gravityswitch");
-
-        SaveDocument(document, target);
-        if (resourcePath.Length > 0) SaveDocument(document, resourcePath);
     }
 
     /// <summary>Fills the group "Balls" with the scene's balls.</summary>
@@ -169,7 +189,9 @@ public sealed partial class LevelEditor
 
     // Written whole or not at all, so a failed write never leaves half a level behind.
     // No XML declaration: the loader takes the first node as the root.
-    static void SaveDocument(XmlDocument document, string path)
+    static void SaveDocument(XmlDocument document, string path) => AtomicFile.Write(path, stream => WriteDocument(document, stream));
+
+    static void WriteDocument(XmlDocument document, Stream stream)
     {
         var settings = new XmlWriterSettings
         {
@@ -179,10 +201,7 @@ public sealed partial class LevelEditor
             NewLineChars = "\n",
             Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
         };
-        AtomicFile.Write(path, stream =>
-        {
-            using (var writer = XmlWriter.Create(stream, settings)) document.Save(writer);
-            stream.WriteByte((byte)'\n');
-        });
+        using (var writer = XmlWriter.Create(stream, settings)) document.Save(writer);
+        stream.WriteByte((byte)'\n');
     }
 }

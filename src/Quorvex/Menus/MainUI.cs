@@ -122,14 +122,14 @@ public sealed class MainUI : Component
     }
 
     /// <summary>Opens this game's page in the platform store.</summary>
-    public void Rate() => Engine.App.OpenLink(GameSettings.Current.RateLink);
+    public void Rate() => GameLinks.Open(Engine, GameSettings.Current.RateLink);
 
     /// <summary>Opens the store page of another game of the same maker.</summary>
     public void ShowCrossPromotion() => SavedKey.ShowCrossPromotion();
 
     /// <summary>Opens the store page for the update: the Chinese store for Chinese players, else the platform store.</summary>
     public void GotoUpdateUrl() =>
-        Engine.App.OpenLink(Engine.Localization.IsChinese() ? GameSettings.Current.chineseStorePage : GameSettings.Current.RateLink);
+        GameLinks.Open(Engine, Engine.Localization.IsChinese() ? GameSettings.Current.chineseStorePage : GameSettings.Current.RateLink);
 
     /// <summary>
     /// Announces a newer version when the remote configuration names one above the running version.

@@ -14,5 +14,6 @@ public sealed record LevelResult(
     [property: JsonPropertyName("reached")] int Reached,
     [property: JsonPropertyName("seconds")] double Seconds)
 {
-    public string ToJson() => JsonSerializer.Serialize(this);
+    // Through the generated serializer: the published game is compiled ahead of time, without the reflection the default one needs.
+    public string ToJson() => JsonSerializer.Serialize(this, LevelResultJson.Default.LevelResult);
 }

@@ -112,6 +112,40 @@ public static class SavedKey
     }
 
     /// <summary>
+    /// Drops the stored values of the game's keys that no reader could use, each logged with its key
+    /// (the store keeps the file as it was beside it), so that a damaged or hand-edited file reads as
+    /// if they were absent: a rank outside 1 to 3, a finished flag other than 0 or 1, a per-level key
+    /// that names no level of the table, a resume point outside the table. Other keys are left alone.
+    /// </summary>
+    public static void CheckStoredValues(KeyValueStore store)
+    {
+        foreach (string key in store.Keys)
+        {
+            if (key.StartsWith(levelRank, StringComparison.Ordinal)) CheckLevelValue(store, key, levelRank, 1, 3);
+            // "levelFinished" followed by a bare number is the old form, kept for the migration.
+            else if (key.StartsWith(levelFinished, StringComparison.Ordinal) && key.Contains('-', StringComparison.Ordinal)) CheckLevelValue(store, key, levelFinished, 0, 1);
+        }
+        // World 6, level 1 is where completing the last world leaves the resume point.
+        CheckValue(store, key_lastWorldString, 1, WorldCount + 1);
+        int world = store.GetInt(key_lastWorldString, 1);
+        CheckValue(store, key_lastLevelIndex, 1, IsValidWorld(world) ? totalLevels[world - 1] : 1);
+    }
+
+    static void CheckLevelValue(KeyValueStore store, string key, string prefix, int least, int most)
+    {
+        string level = key[prefix.Length..];
+        if (ParseLevelName(level) is not { } named || LevelName(named.World, named.Level) != level) store.Drop(key, "names no level of the game");
+        else CheckValue(store, key, least, most);
+    }
+
+    static void CheckValue(KeyValueStore store, string key, int least, int most)
+    {
+        if (!store.HasKey(key)) return;
+        if (!store.TryGetInt(key, out int value)) store.Drop(key, "holds a text where a number belongs");
+        else if (value < least || value > most) store.Drop(key, string.Create(CultureInfo.InvariantCulture, $"holds {value}, not a number from {least} to {most}"));
+    }
+
+    /// <summary>
     /// True when the dotted version <paramref name="s2"/> is greater than <paramref name="s1"/>.
     /// Each part weighs a power of ten by its place, so "1.10" and "2.0" compare equal.
     /// A part that is not an integer raises a format error.
@@ -138,5 +172,5 @@ public static class SavedKey
     }
 
     /// <summary>Opens the cross-promotion link through the engine's safe link opener.</summary>
-    public static void ShowCrossPromotion() => GameServices.Engine.App.OpenLink(crossPromotionLink);
+    public static void ShowCrossPromotion() => GameLinks.Open(GameServices.Engine, crossPromotionLink);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
+using Quorvex.Menus;
 using Quorvex.Platform.Ads;
 using Quorvex.Scenes.Look;
 using Quorvex.Services;
@@ -15,8 +16,6 @@ namespace Quorvex.Scenes;
 /// </summary>
 public static class AdsObjects
 {
-    /// <summary>Above every canvas of the game's scenes.</summary>
-
     static readonly Color Backdrop = new(0.04f, 0.04f, 0.06f, 0.97f);
     static readonly Color CloseColor = new(1f, 1f, 1f, 0.18f);
 
@@ -57,13 +56,17 @@ public static class AdsObjects
         video.OnClick.AddListener(() => screen!.ClickThrough());
         var titleText = UiKit.Label(canvas, "Title", title, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900, 80), 48, Color.White);
         var countdown = UiKit.Label(canvas, "Countdown", "", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(400, 200), 150, Color.White);
+        var reward = UiKit.Label(canvas, "Reward", "", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 80), 48, Color.White);
         UiKit.Button(canvas, "Close", "×", new Vector2(1, 0), new Vector2(-64, 64), new Vector2(84, 84), () => screen!.Close(), CloseColor, 56);
+        // Escape closes the video as × does; Enter has nothing to confirm and reaches nothing below.
+        canvas.AddComponent<DialogKeys>(k => k.cancel = () => screen!.Close());
         canvas.SetActive(false);
         screen = screenObject.AddComponent<RewardedVideoScreen>(s =>
         {
             s.canvas = canvas;
             s.title = titleText;
             s.countdown = countdown;
+            s.reward = reward;
         });
     }
 }

@@ -4,6 +4,7 @@ using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
 using Quorvex.Menus;
+using Quorvex.Playback;
 using Quorvex.Progress;
 using Quorvex.Scenes.Look;
 
@@ -68,7 +69,7 @@ public static class LevelChooseScene
         template.AddComponent<PressDip>();
         var number = template.CreateChild("Number").AddComponent<Text>(t =>
         {
-            t.Stretch = true; t.Margin = new Margin(0, 6, 0, 34); t.FontSize = 46; t.Color = worldColor; t.Alignment = TextAlignment.Middle;
+            t.Stretch = true; t.Margin = new Margin(0, 6, 0, 34); t.FontSize = 46; t.Color = Contrast.Readable(worldColor, UiKit.PanelColor); t.Alignment = TextAlignment.Middle;
         });
         var finished = template.CreateChild("Finished").AddComponent<Image>(i =>
         {
@@ -77,6 +78,7 @@ public static class LevelChooseScene
             i.RaycastTarget = false;
         });
         finished.GameObject.SetActive(false);
+        ReplayOffers.AddToLevelButton(template);
         return template.AddComponent<LevelBottonManager>(b =>
         {
             b.textLabel = number;

@@ -62,7 +62,12 @@ public static class LevelTemplates
         var shine = ball.CreateChild("Highlight");
         shine.AddComponent<SpriteRenderer>(r => { r.Sprite = BallShine; r.SortOrder = DrawOrders.BallShine; });
         shine.AddComponent<UprightOffset>(u => { u.offset = new Vector2(-0.115f, 0.115f); u.alpha = 1f; });
+        var halo = ball.CreateChild("WaitingHalo");
+        halo.AddComponent<SpriteRenderer>(r => { r.Sprite = WaitingHalo; r.SortOrder = DrawOrders.BallShadow; });
+        halo.AddComponent<WaitingPulse>();
     }
+
+    static readonly Sprite WaitingHalo = new() { Name = "waiting halo", Shape = SpriteShape.Circle, Size = new Vector2(Palette.BallRadius * 2.6f), Color = Color.Clear, OutlineColor = Palette.Ink, OutlineWidth = 0.05f };
 
     static readonly Sprite BallShadow = new() { Name = "ball shadow", Shape = SpriteShape.Circle, Size = new Vector2(Palette.BallRadius * 2.08f), Color = Palette.Ink.WithAlpha(0.2f) };
     static readonly Sprite BallShine = new() { Name = "ball highlight", Shape = SpriteShape.Circle, Size = new Vector2(0.12f), Color = Color.White.WithAlpha(0.6f) };
@@ -124,6 +129,9 @@ public static class LevelTemplates
             r.Sprite = new Sprite { Name = "bucket shadow", Shape = SpriteShape.Cup, Size = new Vector2(BucketWidth, BucketDepth), Thickness = BucketWall * 1.4f, Color = Palette.Ink.WithAlpha(0.2f) };
             r.SortOrder = DrawOrders.BucketWall;
         });
+        var count = bucket.CreateChild("Count");
+        count.AddComponent<SpriteRenderer>(r => r.SortOrder = DrawOrders.BucketCount);
+        count.AddComponent<BucketCount>(c => c.bucket = goal.GetComponent<BucketTrigger>()!);
         return bucket;
     }
 

@@ -33,6 +33,8 @@ public static class MainMenuScene
     {
         UiKit.BackgroundCamera(engine, Palette.Paper);
         var canvas = UiKit.Canvas(engine);
+        // Made before the menu's own component, so that Escape closing a panel never also opens the quit panel.
+        canvas.AddComponent<BackKey>();
         WorldTheme.AddMixedUiBackdrop(canvas);
         SceneFade.Ensure(engine);
         var titleEn = EnglishTitle(canvas);
@@ -106,9 +108,10 @@ public static class MainMenuScene
     static void AddMainButtons(GameObject canvas, Localization texts)
     {
         var top = new Vector2(0.5f, 0);
-        UiKit.Icon(UiKit.Button(canvas, "Continue", texts.Get("Continue"), top, new Vector2(0, 350), new Vector2(420, 84), () => Menu().GotoLastPlayLevel(), UiKit.AccentColor, 38), "▶", 30);
-        UiKit.Icon(UiKit.Button(canvas, "Worlds", texts.Get("Worlds"), top, new Vector2(0, 452), new Vector2(420, 72), () => Menu().GotoPackScenes(), fontSize: 32), "★");
-        UiKit.Icon(UiKit.Button(canvas, "Sandbox", texts.Get("Sandbox"), top, new Vector2(0, 540), new Vector2(420, 72), () => Menu().GotoScenes(SandboxScene.Name), fontSize: 32), "☝");
+        UiKit.Icon(UiKit.Button(canvas, "Continue", texts.Get("Continue"), top, new Vector2(0, 340), new Vector2(420, 80), () => Menu().GotoLastPlayLevel(), UiKit.AccentColor, 38), "▶", 30);
+        UiKit.Icon(UiKit.Button(canvas, "Worlds", texts.Get("Worlds"), top, new Vector2(0, 432), new Vector2(420, 66), () => Menu().GotoPackScenes(), fontSize: 32), "★");
+        UiKit.Icon(UiKit.Button(canvas, "Sandbox", texts.Get("Sandbox"), top, new Vector2(0, 508), new Vector2(420, 66), () => Menu().GotoScenes(SandboxScene.Name), fontSize: 32), "☝");
+        UiKit.Icon(UiKit.Button(canvas, "Editor", texts.Get("Level editor"), top, new Vector2(0, 584), new Vector2(420, 66), () => Menu().GotoScenes(Editor.EditorScene.Name), fontSize: 32), "▣");
     }
 
     static void AddLinkRow(GameObject canvas, Localization texts)
@@ -125,6 +128,8 @@ public static class MainMenuScene
         var panel = Card(canvas, "QuitPanel", texts.Get("Quit the game?"));
         UiKit.Icon(UiKit.Button(panel, "ConfirmQuit", texts.Get("Quit"), new Vector2(0.5f, 1), new Vector2(-130, -70), new Vector2(220, 70), () => Menu().Quit(), UiKit.AccentColor), "✓");
         UiKit.Icon(UiKit.Button(panel, "CancelQuit", texts.Get("Cancel"), new Vector2(0.5f, 1), new Vector2(130, -70), new Vector2(220, 70), () => Menu().CloseQuitPanel()), "×");
+        // Escape has no answer here: a second press keeps the panel open.
+        panel.AddComponent<DialogKeys>(k => k.confirm = () => Menu().Quit());
         return panel;
     }
 
@@ -133,6 +138,7 @@ public static class MainMenuScene
         var panel = Card(canvas, "UpdatePanel", texts.Get("A new version is available."));
         UiKit.Button(panel, "GetUpdate", texts.Get("Update"), new Vector2(0.5f, 1), new Vector2(-130, -70), new Vector2(220, 70), () => Menu().GotoUpdateUrl(), UiKit.AccentColor);
         UiKit.Button(panel, "Later", texts.Get("Later"), new Vector2(0.5f, 1), new Vector2(130, -70), new Vector2(220, 70), () => Menu().CloseUpdatePanel());
+        panel.AddComponent<DialogKeys>(k => { k.confirm = () => Menu().GotoUpdateUrl(); k.cancel = () => Menu().CloseUpdatePanel(); });
         return panel;
     }
 
@@ -207,6 +213,7 @@ public static class MainMenuScene
         panelMute.GameObject.AddComponent<MuteButton>(m => m.label = UiKit.LabelOf(panelMute));
 
         UiKit.Button(panel, "CloseSettings", texts.Get("Close"), new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(240, 66), () => Menu().CloseSettingsPanel(), UiKit.AccentColor);
+        panel.AddComponent<DialogKeys>(k => { k.confirm = () => Menu().CloseSettingsPanel(); k.cancel = () => Menu().CloseSettingsPanel(); });
         return panel;
     }
 

@@ -5,7 +5,7 @@ using Quorvex.Engine.Physics;
 using Quorvex.Engine.Rendering;
 using Quorvex.Gameplay;
 using Quorvex.Guidance;
-using Quorvex.LevelData;
+using Quorvex.Playback;
 using Quorvex.Scenes.Look;
 using Quorvex.Services;
 
@@ -39,25 +39,14 @@ public static class PlayScene
         SceneFade.Ensure(engine);
 
         var templates = LevelTemplates.Create();
-        engine.CreateObject("ColorManager").AddComponent<ColorManager>(c =>
-        {
-            c.colors = Palette.Colors;
-            c.sps = Palette.BallSprites();
-            c.cues = Palette.CueSprites();
-        });
-        engine.CreateObject("LevelEditor").AddComponent<LevelEditor>(e =>
-        {
-            e.basicLands = templates.BasicLand;
-            e.activeLands = templates.ActiveLand;
-            e.changeColoStar = templates.Star;
-            e.ball = templates.Ball;
-            e.gravitySwitcher = templates.GravitySwitcher;
-            e.bucket = templates.Bucket;
-        });
+        LevelSetup.AddPalette(engine);
+        LevelSetup.AddLoader(engine, templates);
         engine.CreateObject("DrawLine").AddComponent<DrawLine>(d => d.line = templates.Line.GetComponent<Rigidbody2D>());
         AddKillZones(engine);
 
         var ui = UiKit.Canvas(engine);
+        // Before the control bar's panels, so that they cover its card when they open.
+        GuidanceObjects.AddTutorial(engine, ui);
         var hud = PlayHud.Build(ui, engine.Localization);
         engine.CreateObject("UIManager").AddComponent<UIManager>(u =>
         {
@@ -65,6 +54,10 @@ public static class PlayScene
             u.skipButton = hud.SkipButton;
             u.starhintPanel = hud.StarHintPanel;
             u.helpButton = hud.HelpButton;
+            u.helpPanel = hud.HelpPanel;
+            u.helpMessage = hud.HelpMessage;
+            u.hintLabel = hud.HintLabel;
+            u.restartPrompt = hud.RestartPrompt;
         });
         engine.CreateObject("ShareManager").AddComponent<ShareManager>();
         engine.CreateObject("LevelManager").AddComponent<LevelManager>(m =>
@@ -78,7 +71,7 @@ public static class PlayScene
             m.get3StarButton = hud.Get3StarButton;
             m.get3StarText = UiKit.LabelOf(hud.Get3StarButton);
         });
-        GuidanceObjects.AddTutorial(engine, ui);
+        PlayReplays.AddTo(engine, ui);
         // Last, so that a stored solution that cannot be read costs the hint and nothing else.
         GuidanceObjects.AddHint(engine);
     }
@@ -87,8 +80,8 @@ public static class PlayScene
     public static readonly Vector2 FieldReach = new(15, 9);
 
     // Trigger zones beyond every edge of the largest view (camera size 7 on a 4:3 screen): lines that
-    // fall off the field go, in either direction of gravity.
-    static void AddKillZones(GameEngine engine)
+    // fall off the field go, in either direction of gravity. The sandbox's field fits inside them too.
+    internal static void AddKillZones(GameEngine engine)
     {
         var r = FieldReach;
         (Vector2 at, Vector2 size)[] zones =

@@ -4,13 +4,16 @@ using Quorvex.Engine;
 using Quorvex.Engine.Physics;
 using Quorvex.Engine.Rendering;
 using Quorvex.Gameplay;
+using Quorvex.Menus;
 using Quorvex.Scenes.Look;
 
 namespace Quorvex.Scenes;
 
 /// <summary>
 /// "Sandbox": the three movers on their own, with lines that stay where they are drawn — a
-/// shuttling block, a slider whose motor reverses at its limits, and a wheel pushed along.
+/// shuttling block, a slider whose motor reverses at its limits, and a wheel pushed along. Whatever
+/// leaves the field (the wheel, once pushed off the ground) is removed by the play scene's kill
+/// zones instead of falling for as long as the scene stays open.
 /// </summary>
 public static class SandboxScene
 {
@@ -27,6 +30,7 @@ public static class SandboxScene
         camera.AddComponent<CameraMananger>(m => m.cam = cam);
 
         engine.CreateObject("DrawLineManager").AddComponent<DrawLineManager>(d => d.line = LevelTemplates.Line().GetComponent<Rigidbody2D>());
+        PlayScene.AddKillZones(engine);
 
         Block(engine, "Ground", new Vector3(0, -4.5f, 0), new Vector2(18, 0.5f), RigidbodyType2D.Static);
 
@@ -54,8 +58,14 @@ public static class SandboxScene
         engine.CreateObject("Car").AddComponent<CarManager>(c => c.wheel = wheelBody);
 
         var ui = UiKit.Canvas(engine);
-        UiKit.Label(ui, "Hint", "Draw lines: they stay where you draw them.", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(900, 50), 30, Palette.Ink);
+        var texts = engine.Localization;
+        // The sandbox has no goal to end it: the way out is always on screen, and Escape takes it too.
+        UiKit.Button(ui, "Back", texts.Get("Back"), Vector2.Zero, new Vector2(110, 56), new Vector2(180, 64), () => engine.LoadScene(MainMenuScene.Name), Palette.Ground, 28);
+        ui.AddComponent<BackKey>(k => k.back = () => engine.LoadScene(MainMenuScene.Name));
+        UiKit.Label(ui, "Hint", texts.Get(HintTerm), new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(760, 50), 30, Palette.Ink);
     }
+
+    public const string HintTerm = "Draw lines: they stay where you draw them.";
 
     static GameObject Block(GameEngine engine, string name, Vector3 at, Vector2 size, RigidbodyType2D type)
     {

@@ -98,13 +98,16 @@ public static class WorldSelectScene
     {
         var badge = UiKit.Panel(parent, "Badge", anchor, new Vector2(0.5f), position, new Vector2(diameter), Palette.Colors[world - 1], Disc);
         badge.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(badge, "Number", world.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f), Vector2.Zero, new Vector2(diameter), diameter * 0.55f, Color.White);
+        UiKit.Label(badge, "Number", world.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f), Vector2.Zero, new Vector2(diameter), diameter * 0.55f, Contrast.TextOn(Palette.Colors[world - 1]));
     }
 
     // An icon and a count beside it; returns the count's text.
-    static Text Count(GameObject parent, string name, string icon, Color iconColor, Vector2 anchor, Vector2 position, float fontSize)
+    static Text Count(GameObject parent, int world, string name, string icon, Color iconColor, Vector2 anchor, Vector2 position, float fontSize)
     {
-        UiKit.Label(parent, name + "Icon", icon, anchor, position, new Vector2(fontSize * 1.2f, fontSize * 1.4f), fontSize, iconColor);
+        // Darkened as far as it must be to read on the card, over the card's shape at its strongest.
+        var theme = WorldTheme.For(world);
+        var card = Contrast.Over(theme.MarkTint, theme.Base);
+        UiKit.Label(parent, name + "Icon", icon, anchor, position, new Vector2(fontSize * 1.2f, fontSize * 1.4f), fontSize, Contrast.Readable(iconColor, card));
         var textPosition = position + new Vector2(fontSize * 0.8f + 60, 0);
         return UiKit.Label(parent, name, "", anchor, textPosition, new Vector2(120, fontSize * 1.4f), fontSize, UiKit.TextDark, TextAlignment.MiddleLeft);
     }
@@ -115,10 +118,10 @@ public static class WorldSelectScene
         var left = new Vector2(0, 0.5f);
         Badge(row, world, left, new Vector2(60, 0), 64);
         UiKit.Label(row, "Name", MenuTexts.WorldName(texts, world), left, new Vector2(280, -14), new Vector2(340, 44), 34, UiKit.TextDark, TextAlignment.MiddleLeft);
-        UiKit.Label(row, "Rule", MenuTexts.WorldRule(texts, world), left, new Vector2(280, 22), new Vector2(340, 30), 22, Palette.Ground, TextAlignment.MiddleLeft);
+        UiKit.Label(row, "Rule", MenuTexts.WorldRule(texts, world), left, new Vector2(280, 22), new Vector2(340, 30), 22, UiKit.TextMuted, TextAlignment.MiddleLeft);
         var right = new Vector2(1, 0.5f);
-        var finished = Count(row, "Finished", "✓", Done, right, new Vector2(-380, 0), 32);
-        var stars = Count(row, "Stars", "★", Gold, right, new Vector2(-200, 0), 32);
+        var finished = Count(row, world, "Finished", "✓", Done, right, new Vector2(-380, 0), 32);
+        var stars = Count(row, world, "Stars", "★", Gold, right, new Vector2(-200, 0), 32);
         return (finished, stars);
     }
 
@@ -128,9 +131,9 @@ public static class WorldSelectScene
         var top = new Vector2(0.5f, 0);
         Badge(card, world, top, new Vector2(0, 66), 88);
         UiKit.Label(card, "Name", MenuTexts.WorldName(texts, world), top, new Vector2(0, 142), new Vector2(280, 40), 32, UiKit.TextDark);
-        UiKit.Label(card, "Rule", MenuTexts.WorldRule(texts, world), top, new Vector2(0, 176), new Vector2(280, 28), 20, Palette.Ground);
-        var finished = Count(card, "Finished", "✓", Done, top, new Vector2(-122, 222), 26);
-        var stars = Count(card, "Stars", "★", Gold, top, new Vector2(20, 222), 26);
+        UiKit.Label(card, "Rule", MenuTexts.WorldRule(texts, world), top, new Vector2(0, 176), new Vector2(280, 28), 20, UiKit.TextMuted);
+        var finished = Count(card, world, "Finished", "✓", Done, top, new Vector2(-122, 222), 26);
+        var stars = Count(card, world, "Stars", "★", Gold, top, new Vector2(20, 222), 26);
         return (finished, stars);
     }
 }

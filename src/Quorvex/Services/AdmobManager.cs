@@ -2,6 +2,7 @@ using System.Globalization;
 using Quorvex.Common;
 using Quorvex.Engine;
 using Quorvex.Gameplay;
+using Quorvex.Guidance;
 using Quorvex.Platform.Ads;
 using Quorvex.Progress;
 
@@ -149,6 +150,9 @@ public sealed class AdmobManager : Component
                 break;
             case RewardType.get3star:
                 level.SetRankState(1);
+                break;
+            case RewardType.showHint:
+                if (HelpManager.instance is { IsDestroyed: false } help) help.ShowLevelHint();
                 break;
         }
     }

@@ -1,14 +1,19 @@
+using System.Reflection;
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Quorvex.Common;
 using Quorvex.Engine;
+using Quorvex.Engine.Diagnostics;
+using Quorvex.Engine.Storage;
 
 namespace Quorvex.Services;
 
 /// <summary>
 /// The outside identifiers and links of the game, and the ad stand-in's behaviour. Shipped as the
 /// resource "settings"; a file settings.json in the data folder overrides single values. A bad
-/// override (unreadable file, wrong kind of value, unsafe link) is logged and the shipped value kept.
+/// override (unreadable file, wrong kind of value, unsafe link) is logged and the shipped value kept;
+/// the file is read value by value, so one bad value costs only that value, and of a key written
+/// twice the last one counts.
 /// </summary>
 public sealed class GameSettings
 {
@@ -41,64 +46,57 @@ public sealed class GameSettings
     /// <summary>The market link of this game's store page.</summary>
     public string RateLink => "market://details?id=" + applicationId;
 
+    /// <summary>A settings file larger than this is not read: the shipped one takes about a kilobyte.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>Reads the shipped settings, then the overrides in the data folder, if any.</summary>
     public static GameSettings Load(GameEngine engine)
     {
         var settings = new GameSettings();
         var shipped = engine.Resources.Load(ResourceName);
-        if (shipped != null) settings.Apply(shipped, "shipped settings", engine);
+        if (shipped != null) settings.Apply(JsonObjectReader.Read(Encoding.UTF8.GetBytes(shipped)), "shipped settings", engine);
         else engine.Log.Error("the shipped settings are missing");
         if (engine.DataFolder != null)
         {
             var path = Path.Combine(engine.DataFolder, FileName);
-            if (File.Exists(path))
-            {
-                try { settings.Apply(File.ReadAllText(path), path, engine); }
-                catch (IOException e) { engine.Log.Error($"could not read {path}; using the shipped settings", e); }
-            }
+            if (File.Exists(path)) settings.Apply(JsonObjectReader.ReadFile(path, MaxFileBytes), path, engine);
         }
         return settings;
     }
 
-    void Apply(string json, string source, GameEngine engine)
+    // Each value on its own: a bad one is logged and leaves the value before it in place.
+    void Apply(JsonObjectReading reading, string source, GameEngine engine)
     {
-        JsonObject? values;
-        try { values = JsonNode.Parse(json) as JsonObject; }
-        catch (JsonException e)
+        if (!reading.IsReadable)
         {
-            engine.Log.Error($"{source} is not valid JSON ({e.Message}); its values are ignored");
+            engine.Log.Error($"{source} cannot be read ({reading.Unreadable}); its values are ignored");
             return;
         }
-        if (values == null)
+        foreach (string problem in reading.Dropped) engine.Log.Error($"{source}: {problem}");
+        foreach (var (key, value) in reading.Values)
         {
-            engine.Log.Error($"{source} is not a JSON object; its values are ignored");
-            return;
-        }
-        foreach (var (key, node) in values)
-        {
-            var property = typeof(GameSettings).GetProperty(key);
+            var property = typeof(GameSettings).GetProperty(key, BindingFlags.Public | BindingFlags.Instance);
             if (property == null || property.Name == nameof(RateLink))
             {
-                engine.Log.Warning($"{source}: unknown setting '{key}' ignored");
+                engine.Log.Warning($"{source}: unknown setting {Quoted.Text(key)} ignored");
                 continue;
             }
-            if (!TryConvert(node, property.PropertyType, out var value) || !IsSafe(key, value))
+            if (!TryConvert(value, property.PropertyType, out var converted) || !IsSafe(key, converted))
             {
                 engine.Log.Error($"{source}: bad value for '{key}'; keeping {(IsSecret(key) ? "the previous key" : property.GetValue(this))}");
                 continue;
             }
-            property.SetValue(this, value);
+            property.SetValue(this, converted);
         }
     }
 
-    static bool TryConvert(JsonNode? node, Type type, out object? value)
+    static bool TryConvert(JsonElement element, Type type, out object? value)
     {
         value = null;
-        if (node is not JsonValue v) return false;
-        if (type == typeof(string) && v.TryGetValue(out string? s)) { value = s; return true; }
-        if (type == typeof(double) && v.TryGetValue(out double d) && double.IsFinite(d)) { value = d; return true; }
-        if (type == typeof(bool) && v.TryGetValue(out bool b)) { value = b; return true; }
-        return false;
+        if (type == typeof(string) && element.ValueKind == JsonValueKind.String) value = element.GetString();
+        else if (type == typeof(double) && element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out double d) && double.IsFinite(d)) value = d;
+        else if (type == typeof(bool) && element.ValueKind is JsonValueKind.True or JsonValueKind.False) value = element.GetBoolean();
+        return value != null;
     }
 
     static bool IsSecret(string key) => key is nameof(analyticsAppKeyAndroid) or nameof(analyticsAppKeyIos);

@@ -123,6 +123,8 @@ public sealed class FrameOrderTests
         ], log);
         Assert.True(doomedListedAtEndOfFrame, "a destroyed object leaves the scene's lists only at the end of the frame");
         Assert.Equal("Next", e.ActiveScene!.Name);
+        // The frame handed the save to the store's writer; the folder goes once the writer is done.
+        e.Store!.Save();
         Directory.Delete(folder, recursive: true);
     }
 }

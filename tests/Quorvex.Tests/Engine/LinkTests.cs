@@ -87,6 +87,7 @@ public sealed class LinkTests
         var opener = new LinkOpener(log, StoreBase, _ => throw new InvalidOperationException("no browser"));
 
         Assert.False(opener.Open("https://example.com"));
-        Assert.Contains("no browser", Assert.Single(errors));
+        string error = Assert.Single(errors);
+        Assert.Equal("could not open link https://example.com/: no browser", error);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quorvex.Engine.Diagnostics;
@@ -102,25 +103,22 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    // Nothing in these is an object of keys, so nothing can be kept but the file itself.
     [Theory]
-    [InlineData("{ \"a\": 1,")]
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("\"text\"")]
-    [InlineData("{ \"a\": true }")]
-    [InlineData("{ \"a\": 1.5 }")]
-    [InlineData("{ \"a\": 99999999999 }")]
-    [InlineData("{ \"a\": null }")]
-    [InlineData("{ \"ok\": 1, \"a\": { \"b\": 1 } }")]
-    public void CorruptFileIsMovedAsideAndTheStoreStartsEmpty(string content)
+    [InlineData("{")]
+    [InlineData("{ oops: 1 }")]
+    [InlineData("\u00ff\u00fe garbage")]
+    public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
     {
         byte[] original = Encoding.UTF8.GetBytes(content);
         File.WriteAllBytes(StorePath, original);
 
         var store = new KeyValueStore(StorePath, log);
 
-        Assert.False(store.HasKey("ok"));
-        Assert.Equal(3, store.GetInt("a", 3));
+        Assert.Empty(store.Keys);
         Assert.False(File.Exists(StorePath));
         string aside = Assert.Single(Directory.GetFiles(folder, "store.json.corrupt-*"));
         Assert.Equal(original, File.ReadAllBytes(aside));
@@ -132,6 +130,69 @@ public sealed class StoreTests : IDisposable
         store.SetInt("a", 1);
         store.Save();
         Assert.Equal(original, File.ReadAllBytes(aside));
+    }
+
+    // One bad value costs that value: the rest is kept, the drop is logged with its key, a copy of the
+    // file as it was stays beside it, and the next save writes what was kept.
+    [Theory]
+    [InlineData("""{ "ok": 1, "a": true }""", "'a' holds 'true'")]
+    [InlineData("""{ "ok": 1, "a": 1.5 }""", "'a' holds '1.5'")]
+    [InlineData("""{ "ok": 1, "a": 99999999999 }""", "'a' holds '99999999999'")]
+    [InlineData("""{ "ok": 1, "a": null }""", "'a' holds 'null'")]
+    [InlineData("""{ "ok": 1, "a": { "b": 1 } }""", "'a' holds an object")]
+    [InlineData("""{ "ok": 1, "a": [1] }""", "'a' holds a list")]
+    [InlineData("""{ "ok": 1, "a": 1,""", "breaks off")]
+    [InlineData("""{ "ok": 1, "a": 1 } trailing""", "breaks off")]
+    [InlineData("""{ "ok": 0, "a": 1, "ok": 1 }""", "'ok' appears more than once")]
+    [InlineData("""{ "ok": 1, "a": "<FF>" }""", "'a' holds text that is not valid UTF-8")]
+    [InlineData("""{ "ok": 1, "<FF>": 2 }""", "is not valid UTF-8")]
+    public void ABadValueIsDroppedAndEveryOtherKept(string content, string logged)
+    {
+        // <FF> in a case stands for the byte 0xFF, which UTF-8 never uses.
+        byte[] original = [.. string.Join('\u0001', content.Split("<FF>")).Select(c => c == '\u0001' ? (byte)0xff : (byte)c)];
+        File.WriteAllBytes(StorePath, original);
+
+        var store = new KeyValueStore(StorePath, log);
+
+        Assert.Equal(1, store.GetInt("ok"));
+        Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains(StorePath) && l.Message.Contains(logged));
+        string aside = Assert.Single(Directory.GetFiles(folder, "store.json.corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.True(store.IsDirty);
+        store.Save();
+        lines.Clear();
+        var reloaded = new KeyValueStore(StorePath, log);
+        Assert.Equal(store.Keys.Order(), reloaded.Keys.Order());
+        Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void AFileOfTwoHundredFinishedLevelsLosesOnlyItsOneBadValue()
+    {
+        var progress = new StringBuilder("{\n");
+        for (int level = 1; level <= 200; level++) progress.Append(CultureInfo.InvariantCulture, $"  \"levelFinished1-{level}\": 1,\n  \"levelRank1-{level}\": {1 + level % 3},\n");
+        progress.Append("  \"volume\": 80.5,\n  \"name\": \"玩家\"\n}");
+        File.WriteAllText(StorePath, progress.ToString());
+
+        var store = new KeyValueStore(StorePath, log);
+
+        Assert.Equal(401, store.Keys.Count);
+        Assert.All(Enumerable.Range(1, 200), level => Assert.Equal((1, 1 + level % 3), (store.GetInt($"levelFinished1-{level}"), store.GetInt($"levelRank1-{level}"))));
+        Assert.Equal("玩家", store.GetString("name"));
+        Assert.False(store.HasKey("volume"));
+        Assert.Contains(lines, l => l.Message.Contains("'volume' holds '80.5'"));
+    }
+
+    [Fact]
+    public void AFileLargerThanAStoreCanBeIsMovedAside()
+    {
+        File.WriteAllText(StorePath, "{ \"a\": \"" + new string('x', KeyValueStore.MaxFileBytes) + "\" }");
+
+        var store = new KeyValueStore(StorePath, log);
+
+        Assert.Empty(store.Keys);
+        Assert.Single(Directory.GetFiles(folder, "store.json.corrupt-*"));
+        Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Message.Contains("larger than"));
     }
 
     [Fact]
@@ -154,14 +215,17 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void LeftoverTempFromACrashIsIgnored()
+    public void LeftoverTempFromACrashIsIgnoredAndRemovedOnceStale()
     {
         File.WriteAllText(StorePath, "{ \"level\": 4 }");
         File.WriteAllText(StorePath + ".tmp", "{ \"level\": 9, \"tru");
 
-        var store = new KeyValueStore(StorePath, log);
+        // A fresh one may be another copy of the game writing right now.
+        Assert.Equal(4, new KeyValueStore(StorePath, log).GetInt("level"));
+        Assert.True(File.Exists(StorePath + ".tmp"));
 
-        Assert.Equal(4, store.GetInt("level"));
+        File.SetLastWriteTimeUtc(StorePath + ".tmp", DateTime.UtcNow - AtomicFile.StaleAfter);
+        Assert.Equal(4, new KeyValueStore(StorePath, log).GetInt("level"));
         Assert.False(File.Exists(StorePath + ".tmp"));
         Assert.Empty(lines);
     }

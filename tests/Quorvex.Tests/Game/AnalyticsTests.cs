@@ -72,6 +72,8 @@ public sealed class AnalyticsTests : IDisposable
         string key = GameSettings.Current.analyticsAppKeyAndroid;
         Assert.Equal(24, key.Length);
         Assert.Equal(AppAnalytics.Fingerprint(key), start.Text("appKey"));
+        // Every file, the progress that the store's writer may still be saving included.
+        game.Engine.Store!.Save();
         Assert.DoesNotContain(Directory.EnumerateFiles(game.DataFolder, "*", SearchOption.AllDirectories), f => File.ReadAllText(f).Contains(key, StringComparison.Ordinal));
         Assert.DoesNotContain(game.Lines, l => l.Contains(key, StringComparison.Ordinal));
         // One lifecycle forwarder for the process: the copy of the second entry removed itself.

@@ -33,8 +33,10 @@ public class CompletionTests
         Assert.Same(LevelManager.instance.starRankImages[stars - 1], LevelManager.instance.starRankImage.Sprite);
         Assert.Equal((3, 2), (store.GetInt("key_lastWorldString"), store.GetInt("lastLevelIndex")));
 
-        // The file on disk holds the same, written by the end of the frame.
+        // The end of the frame hands the changes to the store's writer; once it is done the file holds the same.
         game.Frames(1);
+        Assert.False(store.IsDirty);
+        store.Save();
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "progress.json")));
         Assert.Equal(stars, saved.RootElement.GetProperty("levelRank3-1").GetInt32());
     }

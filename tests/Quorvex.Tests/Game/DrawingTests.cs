@@ -88,14 +88,43 @@ public class DrawingTests
     }
 
     [Fact]
-    public void A_stroke_of_fewer_than_three_points_falls_but_is_not_counted()
+    public void A_stroke_of_fewer_than_three_points_releases_the_balls_is_not_counted_and_leaves_no_body()
     {
         using var game = new GameHarness();
         game.Play(1, Field());
+        int objects = game.Engine.Objects.Count;
         game.Draw(new Vector2(-4, 1), new Vector2(-3.85f, 1));
         Assert.Equal(0, DrawLine.instance.lineCount);
-        Assert.Equal(RigidbodyType2D.Dynamic, DrawLine.instance.createdLine!.BodyType);
         Assert.Equal(RigidbodyType2D.Dynamic, game.Engine.FindWithTag("ball")!.GetComponent<Rigidbody2D>()!.BodyType);
+        Assert.Equal(objects, game.Engine.Objects.Count);
+        Assert.Null(DrawLine.instance.createdLine);
+    }
+
+    // Taps in world 5 turn gravity every time, so a tap's body used to rise and fall between the kill
+    // zones for ever; in the sandbox lines stay where drawn. Either way thousands of taps leave nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_thousand_taps_leave_no_line_bodies_behind(bool sandbox)
+    {
+        using var game = new GameHarness();
+        if (sandbox)
+        {
+            game.Engine.LoadSceneNow(Quorvex.Scenes.SandboxScene.Name);
+            game.Frames(3);
+        }
+        else game.Play(5, Field());
+        var gravity = game.Engine.Physics.Gravity;
+        for (int i = 0; i < 3001; i++)
+        {
+            // Two frames held: the touch, then the stroke's first point; released at the same spot.
+            var at = game.Screen(new(-4 + i % 5, 1 + i % 3 * 0.5f));
+            game.Pointer.Frame(true, at).Frame(true, at).Frame(false, at);
+            game.Frames(3);
+        }
+        Assert.DoesNotContain(game.Engine.Objects, o => o.Name == "Line");
+        // An odd number of releases: in world 5 each tap still turned gravity once.
+        Assert.Equal(sandbox ? gravity : -gravity, game.Engine.Physics.Gravity);
     }
 
     [Fact]
@@ -104,6 +133,14 @@ public class DrawingTests
         using var game = new GameHarness();
         game.Play(5, Field());
         game.Draw(GameHarness.Straight(new(-4, 1), new(-2, 1)));
+        Assert.Equal(new Vector2(0, 10), game.Engine.Physics.Gravity);
+        game.Pointer.Tap(game.Screen(new(-5, -2)));
+        game.Frames(3);
+        Assert.Equal(new Vector2(0, -10), game.Engine.Physics.Gravity);
+        Assert.Equal(1, DrawLine.instance.lineCount);
+
+        // A short stroke in between leaves no body behind, so the earlier line is still the last one.
+        game.Draw(new Vector2(-5, -2));
         Assert.Equal(new Vector2(0, 10), game.Engine.Physics.Gravity);
         game.Pointer.Tap(game.Screen(new(-5, -2)));
         game.Frames(3);
@@ -141,5 +178,15 @@ public class DrawingTests
         game.Draw(GameHarness.Straight(new(-2, 1), new(-1, 1)));
         Assert.Equal(1, DrawLine.instance.lineCount);
         Assert.Single(game.Engine.Objects, o => o.Name == "Line");
+    }
+
+    [Fact]
+    public void The_sandbox_removes_its_wheel_once_it_leaves_the_field()
+    {
+        using var game = new GameHarness();
+        game.Engine.LoadSceneNow(Quorvex.Scenes.SandboxScene.Name);
+        var wheel = game.Engine.Find("Wheel")!;
+        for (int second = 0; second < 120 && !wheel.IsDestroyed; second++) game.Seconds(1);
+        Assert.True(wheel.IsDestroyed, $"the wheel is still at {wheel.Transform.Position}");
     }
 }

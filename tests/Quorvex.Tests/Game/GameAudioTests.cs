@@ -142,6 +142,8 @@ public sealed class GameAudioTests
             GameAudio.ToggleMute();
             Assert.True(game.Engine.Audio.Muted);
             game.Frames(1);
+            // What the frame handed to the store's writer is on disk before the next game reads it.
+            game.Engine.Store!.Save();
 
             using var again = new GameEngine(QuorvexGame.Options(folder, null, new Quorvex.Engine.Diagnostics.Log { WriteToConsole = false }, game.Pointer));
             QuorvexGame.Install(again);

@@ -16,10 +16,12 @@ namespace Quorvex.Tests.Game;
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
-    public GameHarness(string language = "en")
+    /// <param name="settings">A settings.json for the data folder, read when the game is installed; none by default.</param>
+    public GameHarness(string language = "en", string? settings = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "quorvex-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        if (settings != null) File.WriteAllText(Path.Combine(DataFolder, "settings.json"), settings);
         Test = new TestEngine(QuorvexGame.Options(DataFolder, language, input: Pointer));
         Game = QuorvexGame.Install(Engine);
         // An ad network on a clock that only tests move, so no video loads behind a test's back.

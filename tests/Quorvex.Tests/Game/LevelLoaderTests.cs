@@ -134,4 +134,60 @@ public class LevelLoaderTests
         Assert.Empty(Tagged(game, "ball"));
         Assert.Empty(game.Test.Errors);
     }
+
+    // The load stops at the bad item, after the good one before it, with a line that names the
+    // group, the item, the child and the value.
+    [Theory]
+    [InlineData("NaN 0 0", "1 1 1", "0 0 0", "1", "Balls item 1, child 0 (position): 'NaN 0 0' has 'NaN' where a finite number belongs")]
+    [InlineData("0 0 0", "1 Infinity 1", "0 0 0", "1", "Balls item 1, child 1 (scale): '1 Infinity 1' has 'Infinity' where a finite number belongs")]
+    [InlineData("0 0 0", "1 1 1", "0 0 1e40", "1", "Balls item 1, child 2 (rotation): '0 0 1e40' has '1e40' where a finite number belongs")]
+    [InlineData("0 0 0", "1 1 1", "0 0 0", "9", "Balls item 1, child 3 (colour): '9' is not a colour index from 1 to 5")]
+    [InlineData("0 0 0", "1 1 1", "0 0 0", "0", "Balls item 1, child 3 (colour): '0' is not a colour index from 1 to 5")]
+    [InlineData("0 0 0", "1 1 1", "0 0 0", "99999999999", "Balls item 1, child 3 (colour): '99999999999' is not a colour index from 1 to 5")]
+    [InlineData("0 0 0", "1 1 1", "0 0 0", null, "Balls item 1 ('ball') has no child 3 (colour)")]
+    public void A_bad_value_stops_the_load_with_an_error_naming_its_item_and_value(string position, string scale, string rotation, string? color, string error)
+    {
+        var xml = "<Level>" + Group("Balls", "2", Item("ball", "-5 0 0"), Item("ball", position, scale, rotation, color)) + "</Level>";
+        using var game = Load(xml);
+        game.ExpectErrors("timed step");
+        Assert.Contains(game.Test.Errors, e => e.Contains("level 1-1: " + error, StringComparison.Ordinal));
+        // A copy exists only when nothing but its colour was wrong, and it keeps the template's colour.
+        var balls = Tagged(game, "ball");
+        Assert.Equal(error.Contains("colour", StringComparison.Ordinal) ? 2 : 1, balls.Count);
+        Assert.All(balls, b => Assert.True(float.IsFinite(b.Transform.Position.X)));
+    }
+
+    [Fact]
+    public void A_huge_value_is_quoted_cut_short()
+    {
+        var xml = "<Level>" + Group("Balls", "1", Item("ball", "0 0 " + new string('9', 500_000))) + "</Level>";
+        using var game = Load(xml);
+        game.ExpectErrors("timed step");
+        string error = Assert.Single(game.Test.Errors);
+        Assert.Contains("characters)", error);
+        Assert.True(error.Split('\n')[0].Length < 400, error.Split('\n')[0]);
+    }
+
+    [Theory]
+    [InlineData(1, 250, 200, "Balls has more than 200 items; item 200 and those after it are refused")]
+    [InlineData(3, 150, 400, "the level has more than 400 items; Balls item 100 and those after it are refused")]
+    public void Items_beyond_the_limits_are_refused(int groups, int itemsPerGroup, int created, string error)
+    {
+        var items = Enumerable.Range(0, itemsPerGroup).Select(i => Item("ball", $"{i % 20 - 10} {i / 20} 0")).ToArray();
+        var xml = "<Level>" + string.Concat(Enumerable.Repeat(Group("Balls", "1", items), groups)) + "</Level>";
+        using var game = Load(xml);
+        game.ExpectErrors("timed step");
+        Assert.Equal(created, Tagged(game, "ball").Count);
+        Assert.Contains(game.Test.Errors, e => e.Contains(error, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_longer_than_a_level_can_be_creates_nothing()
+    {
+        var xml = "<Level>" + Group("Balls", "1", Item("ball", "0 0 0")) + "<!--" + new string('x', LevelEditor.MaxFileCharacters) + "--></Level>";
+        using var game = Load(xml);
+        game.ExpectErrors("timed step");
+        Assert.Empty(Tagged(game, "ball"));
+        Assert.Contains(game.Test.Errors, e => e.Contains("characters long, more than the 1048576 a level may have", StringComparison.Ordinal));
+    }
 }

@@ -3,6 +3,7 @@ using Quorvex.Common;
 using Quorvex.Engine.App;
 using Quorvex.Engine.Input;
 using Quorvex.Engine.UI;
+using Quorvex.Gameplay;
 using Quorvex.Menus;
 using Quorvex.Progress;
 using Quorvex.Scenes;
@@ -13,7 +14,16 @@ namespace Quorvex.Tests.Game;
 
 public class MainMenuTests
 {
-    const string StoreBase = "https://store.example/apps/details?id=";
+    // Links of a released game: the shipped ones are placeholders, which the game does not open.
+    const string StoreBase = "https://store.quorvex.net/apps/details?id=";
+    const string ReleasedLinks = """
+        {
+          "marketWebBase": "https://store.quorvex.net/apps/details?id=",
+          "crossPromotionLink": "https://store.quorvex.net/apps/details?id=com.quorvex.inkbridge",
+          "chineseStorePage": "https://cn.store.quorvex.net/app/com.quorvex.game",
+          "helpVideoEnglish": "https://video.quorvex.net/help/en"
+        }
+        """;
 
     static void OpenMenu(GameHarness game)
     {
@@ -38,6 +48,7 @@ public class MainMenuTests
 
     static List<string> SavedKeys(GameHarness game)
     {
+        game.Engine.Store!.Save();
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "progress.json")));
         return saved.RootElement.EnumerateObject().Select(p => p.Name).ToList();
     }
@@ -47,7 +58,7 @@ public class MainMenuTests
     {
         using var game = new GameHarness();
         Assert.Equal(MainMenuScene.Name, game.Engine.Scenes[0].Name);
-        Assert.Equal(new[] { "MainMenu", "Play", "Sandbox", "Demo", "_PackageList", "_PackageList1", "LevelChoose" }, game.Engine.Scenes.Select(s => s.Name));
+        Assert.Equal(new[] { "MainMenu", "Play", "Sandbox", "Demo", "_PackageList", "_PackageList1", "LevelChoose", "Editor", "PlayerLevel" }, game.Engine.Scenes.Select(s => s.Name));
     }
 
     [Fact]
@@ -178,7 +189,7 @@ public class MainMenuTests
     [InlineData("zh", "GetUpdate", "chinese store")]
     public void The_store_buttons_open_their_links(string language, string button, string page)
     {
-        using var game = new GameHarness(language);
+        using var game = new GameHarness(language, ReleasedLinks);
         var opened = CatchLinks(game);
         OpenMenu(game);
         if (button == "GetUpdate")
@@ -204,4 +215,58 @@ public class MainMenuTests
         OpenMenu(game);
         Assert.Equal(game.DataFolder + "/screenshot.png", MainUI.instance!.screenShotPath);
     }
+
+    // The window's clipboard, for a headless game.
+    sealed class Clipboard : IAppPlatform
+    {
+        public string Text { get; private set; } = "";
+        public bool CaptureScreen(string path) => false;
+        public void SetClipboardText(string text) => Text = text;
+        public string GetClipboardText() => Text;
+    }
+
+    [Fact]
+    public void A_placeholder_link_is_not_opened_but_shown_and_copied_and_the_store_link_goes_through_the_settings_web_address()
+    {
+        using var game = new GameHarness();
+        var clipboard = new Clipboard();
+        game.Engine.App.Platform = clipboard;
+        var opened = new List<string>();
+        game.Engine.App.Links = new LinkOpener(game.Engine.Log, GameSettings.Current.marketWebBase, opened.Add);
+        OpenMenu(game);
+        Tap(game, "Rate");
+        // The shipped store address is a placeholder: the market link became its web page, and the player sees it.
+        string page = GameSettings.Current.marketWebBase + GameSettings.Current.applicationId;
+        Assert.Empty(opened);
+        var notice = game.Engine.FindComponent<LinkNotice>()!;
+        Assert.Equal(page, notice.link.Content);
+        Assert.Equal(GameLinks.PlaceholderTerm, notice.message.Content);
+        Assert.Equal(page, clipboard.Text);
+        game.Seconds(LinkNotice.Seconds + 0.1f);
+        Assert.Null(game.Engine.FindComponent<LinkNotice>());
+    }
+
+    [Fact]
+    public void A_link_the_system_cannot_open_is_shown_and_copied()
+    {
+        using var game = new GameHarness("en", ReleasedLinks);
+        game.ExpectErrors("could not open link");
+        game.Engine.App.Links = new LinkOpener(game.Engine.Log, StoreBase, _ => throw new System.ComponentModel.Win32Exception("no xdg-open"));
+        game.StartLevel(1, 2);
+        UIManager.instance!.GetHint();
+        game.Frames(1);
+        var notice = game.Engine.FindComponent<LinkNotice>()!;
+        Assert.Equal(GameLinks.NotOpenedTerm, notice.message.Content);
+        Assert.Equal(GameSettings.Current.helpVideoEnglish, notice.link.Content);
+    }
+
+    [Theory]
+    [InlineData("https://store.quorvex.example/apps", true)]
+    [InlineData("https://example.com/", true)]
+    [InlineData("https://www.example.org/x", true)]
+    [InlineData("https://help.invalid/", true)]
+    [InlineData("https://store.quorvex.net/apps", false)]
+    [InlineData("https://notexample.com/", false)]
+    public void Names_kept_for_examples_are_placeholders(string url, bool placeholder) =>
+        Assert.Equal(placeholder, GameLinks.IsPlaceholder(url));
 }

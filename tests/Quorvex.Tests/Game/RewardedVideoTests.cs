@@ -2,6 +2,7 @@ using Quorvex.Common;
 using Quorvex.Engine;
 using Quorvex.Engine.UI;
 using Quorvex.Gameplay;
+using Quorvex.Guidance;
 using Quorvex.Platform.Ads;
 using Quorvex.Progress;
 using Quorvex.Scenes;
@@ -236,5 +237,72 @@ public sealed class RewardedVideoTests : IDisposable
         Pass(1);
         Assert.Equal(1, Count(Loaded));
         Assert.True(AdmobManager.instance.CheckRewardReady());
+    }
+
+    [Theory]
+    [InlineData(RewardType.get3star, "Three stars ★★★")]
+    [InlineData(RewardType.skipLevel, "Level skipped")]
+    public void After_the_reward_the_video_says_what_it_gave_and_closes_itself(RewardType reward, string said)
+    {
+        EnterMenu();
+        Play(1, 1);
+        Pass(1);
+        Show(reward);
+        var text = VideoCanvas.FindChild("Reward")!.GetComponent<Text>()!;
+        Pass(4);
+        Assert.Equal("", text.Content);
+        Pass(1);
+        Assert.Equal(said, text.Content);
+        Assert.True(VideoCanvas.ActiveSelf);
+
+        game.Seconds(RewardedVideoScreen.CloseDelay + 0.1f);
+        network.Flush();
+        game.Frames(2);
+        Assert.False(VideoCanvas.ActiveSelf);
+        Assert.Equal(1, Count(Rewarded));
+        Assert.Equal(1, Count(Closed));
+    }
+
+    [Fact]
+    public void Escape_closes_the_video_first_and_the_level_underneath_stays()
+    {
+        EnterMenu();
+        Play(1, 1);
+        Pass(1);
+        Show(RewardType.get3star);
+        game.Pointer.KeyPress(Quorvex.Engine.Input.Key.Escape);
+        game.Frames(2);
+        Pass(10);
+        Assert.False(VideoCanvas.ActiveSelf);
+        Assert.Equal(PlayScene.Name, game.Engine.ActiveScene!.Name);
+        Assert.Equal(0, Count(Rewarded));
+        Assert.Equal(0, Rank("1-1"));
+    }
+
+    [Fact]
+    public void A_hint_video_draws_the_first_line_of_the_levels_solution()
+    {
+        EnterMenu();
+        game.StartLevel(1, 2);
+        Pass(1);
+        UIManager.instance!.TakeHint();
+        Assert.Equal(RewardType.showHint, SavedKey.rewardOption);
+        Assert.False(HelpManager.instance.HintDrawn);
+        game.Frames(1);
+        Pass(5);
+        Assert.True(HelpManager.instance.HintDrawn);
+        Assert.Equal("Hint shown: the first line", VideoCanvas.FindChild("Reward")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_on_the_network_thread_reaches_the_log_and_the_next_event_still_arrives()
+    {
+        game.ExpectErrors("an ad network event handler failed");
+        bool next = false;
+        network.Callbacks.Post(() => throw new InvalidOperationException("handler broke"));
+        network.Callbacks.Post(() => next = true);
+        network.Flush();
+        Assert.True(next);
+        Assert.Contains(game.Test.Errors, e => e.Contains("an ad network event handler failed: System.InvalidOperationException: handler broke", StringComparison.Ordinal));
     }
 }

@@ -40,9 +40,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene MainMenu --level 1-1", "option '--scene' cannot be used with --level or --level-file")]
     [InlineData("--timeout 5", "option '--timeout' needs --headless and a level to play")]
     [InlineData("--headless --timeout 5", "option '--timeout' needs --headless and a level to play")]
+    [InlineData("--edit Mine --level 1-1", "option '--edit' cannot be used with --scene, --level or --level-file")]
     [InlineData("--scene NoSuchScene --headless", "option '--scene' names no scene: 'NoSuchScene'")]
     [InlineData("--strokes /no/such/file.json --headless --level 1-1", "option '--strokes' cannot be used")]
-    [InlineData("--level-file /no/such/level.xml --world 1 --headless", "option '--level-file' cannot be read")]
+    [InlineData("--level-file /no/such/level.xml --world 1 --headless", "option '--level-file' cannot be read: '/no/such/level.xml': there is no such file")]
+    [InlineData("--strokes /dev/zero --headless --level 1-1", "option '--strokes' cannot be used: '/dev/zero': it is empty or not an ordinary file")]
+    [InlineData("--level-file /dev/zero --world 1 --headless", "option '--level-file' cannot be read: '/dev/zero': it is empty or not an ordinary file")]
+    [InlineData("--level-file /tmp --world 1 --headless", "option '--level-file' cannot be read: '/tmp': it is a folder, not a file")]
     public void A_bad_command_line_is_one_line_naming_the_option_and_exit_code_2(string arguments, string message)
     {
         var result = DesktopProcess.RunWithoutDisplay([.. arguments.Split(' '), "--data-dir", folder]);
@@ -63,6 +67,47 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("not 'x\\ny\\u001b[2J", line);
         Assert.DoesNotContain('\u001b', line);
         Assert.Contains("(507 characters)", line);
+    }
+
+    [Fact]
+    public void A_file_over_its_limit_or_with_a_line_break_in_its_name_is_one_line_and_exit_code_2()
+    {
+        string large = Path.Combine(folder, "large.json");
+        File.WriteAllText(large, "{\"strokes\": [" + new string(' ', Quorvex.Playback.StrokeScript.MaxFileBytes) + "]}");
+        string broken = Path.Combine(folder, "two\nlines.json");
+        File.WriteAllText(broken, "{\"strokes\": [{\"points\": [[0, NaN]]}]}");
+
+        foreach (var (path, message) in new[] { (large, "larger than 4,194,304 bytes"), (broken, "two\\nlines.json': the script is not valid JSON") })
+        {
+            var result = DesktopProcess.RunWithoutDisplay("--headless", "--level", "1-1", "--strokes", path, "--data-dir", folder);
+            Assert.Equal(2, result.ExitCode);
+            Assert.Contains(message, Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_opened_and_one_line_says_why()
+    {
+        var result = DesktopProcess.RunWithoutDisplay("--frames", "5", "--data-dir", folder);
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Equal("Quorvex: no display: run with --headless, or start a desktop session", result.Error.Trim());
+        Assert.Empty(result.Output);
+    }
+
+    // The console shows warnings and errors only; a headless level run's stdout is its result line.
+    [Fact]
+    public void A_headless_level_run_prints_its_result_alone_and_its_chatter_goes_to_the_log_file_only()
+    {
+        string solution = Path.Combine(DesktopProcess.RepositoryRoot, "src", "Quorvex", "Resources", "Solutions", "1-2.json");
+        var result = DesktopProcess.RunWithoutDisplay("--headless", "--level", "1-2", "--strokes", solution, "--data-dir", folder);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith("result {\"level\":\"1-2\"", Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal("", result.Error);
+        string log = File.ReadAllText(Path.Combine(folder, "quorvex.log"));
+        Assert.Contains(" complete!", log);
+        Assert.Contains(" trigger", log);
     }
 
     [Fact]

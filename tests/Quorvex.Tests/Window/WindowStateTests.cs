@@ -46,8 +46,7 @@ public sealed class WindowStateTests : IDisposable
     [InlineData("[1280, 720]")]
     [InlineData("{\"width\": 0, \"height\": 720}")]
     [InlineData("{\"width\": 1280}")]
-    [InlineData("{\"width\": 1280, \"height\": 720, \"x\": 10}")]
-    [InlineData("{\"width\": 1280, \"height\": 720, \"fullscreen\": \"yes\"}")]
+    [InlineData("{\"width\": 1280, \"height\": 7e2}")]
     [InlineData("")]
     public void ABadFileGivesNothingAndIsLogged(string content)
     {
@@ -55,6 +54,26 @@ public sealed class WindowStateTests : IDisposable
 
         Assert.Null(NewFile().Load());
         Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains(FilePath));
+    }
+
+    // Each value on its own: a bad one is dropped with a line naming it, and the size still holds.
+    [Theory]
+    [InlineData("{\"width\": 1280, \"height\": 720, \"x\": 10}", "x and y")]
+    [InlineData("{\"width\": 1280, \"height\": 720, \"x\": -2147483648, \"y\": 5}", "dropped x")]
+    [InlineData("{\"width\": 1280, \"height\": 720, \"x\": 10, \"y\": 2147483647}", "dropped y")]
+    [InlineData("{\"width\": 1280, \"height\": 720, \"fullscreen\": \"yes\"}", "dropped fullscreen")]
+    [InlineData("{\"width\": 1280, \"height\": 720, \"fullscreen\": [true]}", "'fullscreen' holds a list")]
+    [InlineData("{\"width\": 640, \"height\": 720, \"width\": 1280}", "'width' appears more than once")]
+    [InlineData("{\"width\": 1280, \"height\": 720, \"x\": 1, \"y\": 2,", "breaks off")]
+    public void ABadValueIsDroppedAndTheRestKept(string content, string logged)
+    {
+        File.WriteAllText(FilePath, content, Encoding.UTF8);
+
+        var state = NewFile().Load();
+
+        Assert.NotNull(state);
+        Assert.Equal((1280, 720, false), (state.Width, state.Height, state.Fullscreen));
+        Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains(FilePath) && l.Message.Contains(logged));
     }
 
     [Fact]

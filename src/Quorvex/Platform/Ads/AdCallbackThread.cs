@@ -1,19 +1,24 @@
+using Quorvex.Engine.Diagnostics;
+
 namespace Quorvex.Platform.Ads;
 
 /// <summary>
 /// The ad network's own callback thread: events are raised here, one at a time, in the order they
 /// were posted, never on the game's frame thread. <see cref="Flush"/> lets a test wait for them.
+/// A handler that throws is written to the game's log, and the thread goes on with the next event.
 /// </summary>
 internal sealed class AdCallbackThread : IDisposable
 {
+    readonly Log log;
     readonly object gate = new();
     readonly Queue<Action> queue = new();
     readonly Thread thread;
     bool busy;
     bool closed;
 
-    public AdCallbackThread()
+    public AdCallbackThread(Log log)
     {
+        this.log = log;
         thread = new Thread(Run) { IsBackground = true, Name = "ad network callbacks" };
         thread.Start();
     }
@@ -60,7 +65,7 @@ internal sealed class AdCallbackThread : IDisposable
             }
             // A throwing handler must not end the network's thread; the game's handlers only queue work.
             try { raise(); }
-            catch (Exception e) { Console.Error.WriteLine($"error: an ad network event handler failed: {e}"); }
+            catch (Exception e) { log.Error("an ad network event handler failed", e); }
             finally
             {
                 lock (gate)

@@ -1,4 +1,6 @@
 using Quorvex.Common;
+using Quorvex.Engine.Diagnostics;
+
 namespace Quorvex.Platform.Ads;
 
 /// <summary>
@@ -10,9 +12,11 @@ internal sealed class AdNetwork : IDisposable
 {
     volatile string? appId;
 
-    public AdNetwork(AdNetworkBehaviour behaviour)
+    /// <param name="log">Where the failures of event handlers on the network's own thread are written.</param>
+    public AdNetwork(AdNetworkBehaviour behaviour, Log log)
     {
         Behaviour = behaviour;
+        Callbacks = new AdCallbackThread(log);
         RewardVideo = new RewardBasedVideoAd(this);
     }
 
@@ -23,15 +27,19 @@ internal sealed class AdNetwork : IDisposable
     public static AdNetwork InstallOnce(AdNetworkBehaviour behaviour)
     {
         var game = GameServices.Game;
-        if (!game.HasAds) game.Ads = new AdNetwork(behaviour);
+        if (!game.HasAds) game.Ads = new AdNetwork(behaviour, game.Engine.Log);
         return game.Ads;
     }
 
     /// <summary>Replaces the current game's network: a fresh video object, no subscribers, no pending events.</summary>
-    public static AdNetwork Install(AdNetworkBehaviour behaviour) => GameServices.Game.Ads = new AdNetwork(behaviour);
+    public static AdNetwork Install(AdNetworkBehaviour behaviour)
+    {
+        var game = GameServices.Game;
+        return game.Ads = new AdNetwork(behaviour, game.Engine.Log);
+    }
 
     public AdNetworkBehaviour Behaviour { get; }
-    public AdCallbackThread Callbacks { get; } = new();
+    public AdCallbackThread Callbacks { get; }
     public RewardBasedVideoAd RewardVideo { get; }
 
     /// <summary>The application id given to <see cref="MobileAds.Initialize"/>; null before.</summary>

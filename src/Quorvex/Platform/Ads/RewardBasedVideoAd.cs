@@ -16,6 +16,8 @@ public sealed class RewardBasedVideoAd
     // Counts loads, so that a timer of an earlier load or video finds itself stale.
     long video;
     double showStartedAt;
+    // Whether the video on screen has earned its reward.
+    bool rewarded;
 
     internal RewardBasedVideoAd(AdNetwork network) => this.network = network;
 
@@ -65,6 +67,7 @@ public sealed class RewardBasedVideoAd
             if (state != State.Loaded) return;
             state = State.Showing;
             showStartedAt = Behaviour.Clock.Now;
+            rewarded = false;
             Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
             Raise(() => OnAdStarted?.Invoke(this, EventArgs.Empty));
             long shown = video;
@@ -72,15 +75,15 @@ public sealed class RewardBasedVideoAd
         }
     }
 
-    /// <summary>Whether a video is on screen, and how many seconds of it are left before the reward.</summary>
-    internal (bool Showing, double SecondsLeft) Playback
+    /// <summary>Whether a video is on screen, how many seconds of it are left before the reward, and whether it has earned it.</summary>
+    internal (bool Showing, double SecondsLeft, bool Rewarded) Playback
     {
         get
         {
             lock (gate)
             {
-                if (state != State.Showing) return (false, 0);
-                return (true, Math.Max(0, Behaviour.VideoSeconds - (Behaviour.Clock.Now - showStartedAt)));
+                if (state != State.Showing) return (false, 0, false);
+                return (true, Math.Max(0, Behaviour.VideoSeconds - (Behaviour.Clock.Now - showStartedAt)), rewarded);
             }
         }
     }
@@ -127,6 +130,7 @@ public sealed class RewardBasedVideoAd
         {
             // Closed early, or a later video: no reward.
             if (state != State.Showing || video != shown) return;
+            rewarded = true;
             var reward = new Reward(Behaviour.RewardType, Behaviour.RewardAmount);
             Raise(() => OnAdRewarded?.Invoke(this, reward));
         }

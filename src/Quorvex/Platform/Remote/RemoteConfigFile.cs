@@ -1,6 +1,7 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quorvex.Engine;
+using Quorvex.Engine.Diagnostics;
+using Quorvex.Engine.Storage;
 
 namespace Quorvex.Platform.Remote;
 
@@ -10,11 +11,15 @@ namespace Quorvex.Platform.Remote;
 /// read again whenever it changes. The file watcher reports on a thread of its own, so it only hands
 /// a read to the frame thread; reading, checking and delivering happen there, at the start of a
 /// frame. A missing file delivers nothing; a file that is not a JSON object is logged and delivers
-/// nothing. One save can raise several file events: the same contents at the same write time are
-/// delivered once.
+/// nothing; of a readable one every value that can be read is delivered, each one dropped is logged,
+/// and of a key written twice the last one counts. One save can raise several file events: the same
+/// contents at the same write time are delivered once.
 /// </summary>
 internal sealed class RemoteConfigFile : IDisposable
 {
+    /// <summary>A remote configuration larger than this is not read: its values take some bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     readonly GameEngine engine;
     readonly string? path;
     FileSystemWatcher? watcher;
@@ -22,7 +27,7 @@ internal sealed class RemoteConfigFile : IDisposable
     bool disposed;
     // 1 while a read is queued on the frame thread; set from the watcher's thread.
     int readQueued;
-    string? lastText;
+    byte[] lastBytes = [];
     DateTime lastWritten;
 
     RemoteConfigFile(GameEngine engine)
@@ -83,34 +88,38 @@ internal sealed class RemoteConfigFile : IDisposable
     {
         Volatile.Write(ref readQueued, 0);
         if (disposed || path is null || !File.Exists(path)) return;
-        string text;
+        byte[] bytes;
         DateTime written;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = LimitedFile.ReadAllBytes(path, MaxFileBytes);
             written = File.GetLastWriteTimeUtc(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Warning($"could not read {path} ({e.Message}); waiting for its next change");
+            engine.Log.Warning($"could not read {path} ({LimitedFile.Describe(e)}); waiting for its next change");
             return;
         }
-        if (text == lastText && written == lastWritten) return;
-        JsonObject? values;
-        try { values = JsonNode.Parse(text) as JsonObject; }
-        catch (JsonException e)
-        {
-            engine.Log.Warning($"{path} is not valid JSON ({e.Message}); nothing delivered");
-            return;
-        }
-        if (values is null)
-        {
-            engine.Log.Warning($"{path} is not a JSON object; nothing delivered");
-            return;
-        }
-        (lastText, lastWritten) = (text, written);
+        if (written == lastWritten && bytes.AsSpan().SequenceEqual(lastBytes)) return;
+        if (Values(bytes, path, engine.Log) is not { } values) return;
+        (lastBytes, lastWritten) = (bytes, written);
         engine.Log.Info("remote configuration delivered");
         ((QuorvexGame)engine.Game!).Remote.Deliver(values);
+    }
+
+    /// <summary>The values a file's bytes deliver, what was dropped from them logged; null (logged) when they are no object of keys.</summary>
+    internal static JsonObject? Values(byte[] bytes, string path, Log log)
+    {
+        var reading = JsonObjectReader.Read(bytes);
+        if (!reading.IsReadable)
+        {
+            log.Warning($"{path} cannot be read ({reading.Unreadable}); nothing delivered");
+            return null;
+        }
+        foreach (string problem in reading.Dropped) log.Warning($"{path}: {problem}");
+        var values = new JsonObject();
+        foreach (var (key, value) in reading.Values) values[key] = JsonValue.Create(value);
+        return values;
     }
 
     public void Dispose()

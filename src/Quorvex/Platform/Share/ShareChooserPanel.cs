@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvex.Engine;
 using Quorvex.Engine.Rendering;
 using Quorvex.Engine.UI;
+using Quorvex.Menus;
 using Quorvex.Scenes.Look;
 
 namespace Quorvex.Platform.Share;
@@ -33,6 +34,8 @@ public static class ShareChooserPanel
         var status = UiKit.Label(panel, "Status", "", new Vector2(0.5f, 0), new Vector2(0, 412), new Vector2(560, 60), 22, UiKit.TextDark);
         UiKit.Button(panel, "Close", "×", new Vector2(1, 0), new Vector2(-44, 44), new Vector2(60, 60), () => chooser!.Close(), UiKit.AccentColor, 40);
         string dataFolder = engine.DataFolder ?? Path.GetDirectoryName(Path.GetFullPath(request.FilePath))!;
+        // Escape closes the chooser before it reaches the screen below; Enter has nothing to confirm.
+        root.AddComponent<DialogKeys>(k => k.cancel = () => chooser!.Close());
         chooser = root.AddComponent<ShareChooser>(c =>
         {
             c.request = request;

@@ -16,6 +16,7 @@ public static class DrawOrders
     public const int BucketWall = 14;
     public const int Bucket = 15;
     public const int BucketCue = 17;
+    public const int BucketCount = 18;
     public const int BallShadow = 19;
     public const int Ball = 20;
     public const int TutorialHand = 20;
@@ -28,6 +29,8 @@ public static class DrawOrders
 
     // The canvases above the world: a scene's own are at 0.
     public const int SceneFade = RewardedVideo - 100;
+    public const int LinkNotice = SceneFade + 10;
     public const int RewardedVideo = 1000;
     public const int ShareChooser = RewardedVideo + 100;
+    public const int FileDrops = ShareChooser + 100;
 }

@@ -11,8 +11,15 @@ public static class UiKit
 {
     public static readonly Color PanelColor = Color.FromHex("#FFFDF8");
     public static readonly Color ButtonColor = Color.FromHex("#3D5A80");
-    public static readonly Color AccentColor = Color.FromHex("#EE6C4D");
+    /// <summary>The warm colour of the main actions; deep enough that their white labels read on it (4.5:1 and more).</summary>
+    public static readonly Color AccentColor = Color.FromHex("#C8462A");
     public static readonly Color TextDark = Palette.Ink;
+
+    /// <summary>Secondary text (a world's rules under its name): quieter than ink, and still 4.5:1 on the cards.</summary>
+    public static readonly Color TextMuted = Color.FromHex("#4C5266");
+
+    /// <summary>A link shown as text: a deep blue that reads on the panels.</summary>
+    public static readonly Color LinkColor = Color.FromHex("#1F4E9C");
 
     /// <summary>The gold of every star the player earns: the live badge, the complete panel, level select, world select.</summary>
     public static readonly Color StarGold = Color.FromHex("#E8A900");
