@@ -63,7 +63,7 @@ public sealed record CommandLine
             "a world number from 1 to 5"),
         new("--strokes", "FILE", "draw the strokes of FILE instead of reading the mouse (JSON, world points)",
             (o, v) => o with { Strokes = v }),
-        new("--timeout", "S", $"with --headless: end S seconds of game time after the last stroke (default {DefaultTimeout})",
+        new("--timeout", "S", $"with --headless: end S seconds of game time after the last stroke (default {DefaultTimeout}), or sooner once nothing moves and nothing is pending",
             (o, v) => float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s) ? o with { Timeout = s } : null,
             "a number of seconds"),
         new("--edit", "NAME", "open your level NAME (from the data folder's levels/) in the level editor",

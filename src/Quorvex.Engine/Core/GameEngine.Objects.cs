@@ -98,6 +98,9 @@ public sealed partial class GameEngine
         else delayedDestroys.Add((target, Time.GameTime + delaySeconds));
     }
 
+    /// <summary>How many destroys asked for with a delay have not happened yet.</summary>
+    public int DelayedDestroyCount => delayedDestroys.Count;
+
     /// <summary>Removes one component at once.</summary>
     public void Destroy(Component component)
     {

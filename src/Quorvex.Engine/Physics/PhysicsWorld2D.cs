@@ -103,6 +103,23 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the bodies that can still move by themselves:
+    /// dynamic or kinematic ones that are awake or were moved by code since the last step. While it
+    /// stays empty no step moves anything and no contact or trigger event comes, until something wakes
+    /// a body (code, a new body, a change of gravity). Allocation-free once the list has grown.
+    /// </summary>
+    public void CollectAwakeBodies(List<Rigidbody2D> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        foreach (var rb in bodies)
+        {
+            var b = rb.body!;
+            if (b.BodyType != BodyType.Static && (b.Awake || rb.Transform.WorldVersion != rb.syncedVersion)) into.Add(rb);
+        }
+    }
+
+    /// <summary>
     /// A collider containing <paramref name="point"/>, or null; triggers are never reported.
     /// Allocation-free. Not to be called while the world steps (the library's own callbacks).
     /// </summary>

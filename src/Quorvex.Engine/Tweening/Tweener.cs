@@ -20,6 +20,18 @@ public sealed class Tweener
     /// <summary>How many tweens are alive (waiting for their delay or playing).</summary>
     public int ActiveCount { get; private set; }
 
+    /// <summary>How many alive tweens will end by themselves (all but the endless loops): what waiting can still change.</summary>
+    public int EndingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var tween in tweens)
+                if (tween.IsAlive && tween.Loops != -1) n++;
+            return n;
+        }
+    }
+
     /// <summary>Fades the alpha of <paramref name="target"/>, a tint that belongs to <paramref name="owner"/>.</summary>
     public Tween Fade(IColored target, GameObject owner, float toAlpha, float duration)
     {

@@ -7,8 +7,9 @@ namespace Quorvex.Playback;
 
 /// <summary>
 /// Runs one level headless at a fixed frame time: optionally with a stroke script, until the
-/// complete panel opens or the timeout after the last stroke passes. Tests, the command line and
-/// the level check all play levels through here, so they play them the same way.
+/// complete panel opens, or the timeout after the last stroke passes, or, after the last stroke,
+/// nothing can change any more (<see cref="StillnessWatch"/>). Tests, the command line and the level
+/// check all play levels through here, so they play them the same way.
 /// </summary>
 public static class LevelRun
 {
@@ -19,7 +20,7 @@ public static class LevelRun
         SavedKey.worldIndex = level;
     }
 
-    /// <summary>Loads the play scene on the current selection and plays until completion or timeout.</summary>
+    /// <summary>Loads the play scene on the current selection and plays until completion, timeout or stillness.</summary>
     public static LevelResult Play(GameEngine engine, StrokePlayer? player, float timeoutSeconds)
     {
         if (player != null) engine.InputSource = player;
@@ -27,6 +28,7 @@ public static class LevelRun
         // Safety net for a script that never finishes (a stroke that cannot be released, say).
         double hardLimit = 600;
         double endAt = double.MaxValue;
+        var stillness = new StillnessWatch();
         while (engine.Time.TimeSinceSceneLoad < hardLimit)
         {
             engine.RunFrame(Time.FixedFrameTime);
@@ -35,6 +37,8 @@ public static class LevelRun
             if (endAt == double.MaxValue && (player == null || player.IsFinished))
                 endAt = engine.Time.GameTime + timeoutSeconds;
             if (engine.Time.GameTime >= endAt) break;
+            // Waiting out the timeout would only replay the same still frame: the play is lost now.
+            if (endAt != double.MaxValue && stillness.IsStill(engine)) break;
         }
         return Result(engine);
     }

@@ -76,14 +76,18 @@ public static class PlayScene
         GuidanceObjects.AddHint(engine);
     }
 
+    /// <summary>Half the size of the box the kill zones close in: whatever is outside it has fallen off the field.</summary>
+    public static readonly Vector2 FieldReach = new(15, 9);
+
     // Trigger zones beyond every edge of the largest view (camera size 7 on a 4:3 screen): lines that
     // fall off the field go, in either direction of gravity. The sandbox's field fits inside them too.
     internal static void AddKillZones(GameEngine engine)
     {
+        var r = FieldReach;
         (Vector2 at, Vector2 size)[] zones =
         {
-            (new(0, -10), new(40, 2)), (new(0, 10), new(40, 2)),
-            (new(-16, 0), new(2, 22)), (new(16, 0), new(2, 22)),
+            (new(0, -r.Y - 1), new(40, 2)), (new(0, r.Y + 1), new(40, 2)),
+            (new(-r.X - 1, 0), new(2, 22)), (new(r.X + 1, 0), new(2, 22)),
         };
         foreach (var (at, size) in zones)
         {

@@ -95,8 +95,10 @@ public class LifecycleTests
         t.Engine.Destroy(obj, 0.3f);
         t.Seconds(0.25f);
         Assert.False(obj.IsDestroyed);
+        Assert.Equal(1, t.Engine.DelayedDestroyCount);
         t.Seconds(0.1f);
         Assert.True(obj.IsDestroyed);
+        Assert.Equal(0, t.Engine.DelayedDestroyCount);
     }
 
     [Fact]

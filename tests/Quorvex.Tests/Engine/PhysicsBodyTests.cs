@@ -40,6 +40,27 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
+    public void AwakeBodiesAreTheMovingOnesAndTheOnesCodeMoved()
+    {
+        using var t = new TestEngine();
+        Box(t.Engine, "ground", new Vector2(0, -1), new Vector2(10, 1));
+        var ball = Ball(t.Engine, new Vector2(0, 1));
+        var parked = Ball(t.Engine, new Vector2(3, 2), type: RigidbodyType2D.Kinematic);
+        var awake = new List<Rigidbody2D>();
+        t.Frames(2);
+        t.Engine.Physics.CollectAwakeBodies(awake);
+        Assert.Contains(ball.GetComponent<Rigidbody2D>()!, awake);
+
+        // Resting long enough, everything sleeps; a body moved by code counts as awake before the next step.
+        t.Seconds(3);
+        t.Engine.Physics.CollectAwakeBodies(awake);
+        Assert.Empty(awake);
+        parked.Transform.Position = new Vector3(3, 3, 0);
+        t.Engine.Physics.CollectAwakeBodies(awake);
+        Assert.Equal([parked.GetComponent<Rigidbody2D>()!], awake);
+    }
+
+    [Fact]
     public void NegatedGravityMakesARestingBallRise()
     {
         using var t = new TestEngine();

@@ -70,6 +70,8 @@ public sealed class TweenTests
         t.Frames(3600 + 2);
         Assert.True(a.IsAlive && b.IsAlive);
         Assert.Equal(2, e.Tweens.ActiveCount);
+        // Waiting changes nothing an endless loop would end.
+        Assert.Equal(0, e.Tweens.EndingCount);
         Assert.Equal(1 / 3f, restart, 1e-2f);
         Assert.Equal(1 / 3f, yoyo, 1e-2f);
         // Two thirds into an odd loop: the yoyo runs back down.
@@ -85,6 +87,22 @@ public sealed class TweenTests
         Assert.Equal(heldRestart, restart);
         Assert.Equal(heldYoyo, yoyo);
         Assert.False(completed);
+    }
+
+    [Fact]
+    public void Tweens_that_will_end_are_counted_until_they_do()
+    {
+        using var t = new TestEngine();
+        var e = t.Engine;
+        var obj = e.CreateObject("fade");
+        e.Tweens.Value(0f, 1f, 0.2f, _ => { }, obj).SetDelay(0.1f);
+        e.Tweens.Value(0f, 1f, 0.1f, _ => { }, obj).SetLoops(2);
+        e.Tweens.Value(0f, 1f, 0.1f, _ => { }, obj).SetLoops(-1);
+        Assert.Equal(2, e.Tweens.EndingCount);
+        t.Seconds(0.25f);
+        Assert.Equal(1, e.Tweens.EndingCount);
+        t.Seconds(0.1f);
+        Assert.Equal((0, 1), (e.Tweens.EndingCount, e.Tweens.ActiveCount));
     }
 
     [Fact]

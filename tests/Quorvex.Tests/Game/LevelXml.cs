@@ -27,7 +27,7 @@ internal sealed class LevelXml
     }
 
     public LevelXml Ball(float x, float y, int color = 1) => Add("Balls", "ball", new(x, y), Vector2.One, 0, color);
-    public LevelXml Bucket(float x, float y, int color = 1) => Add("Buckets", "buket", new(x, y), Vector2.One, 0, color);
+    public LevelXml Bucket(float x, float y, int color = 1, float angle = 0) => Add("Buckets", "buket", new(x, y), Vector2.One, angle, color);
     public LevelXml Star(float x, float y, int color) => Add("ChangeStars", "star", new(x, y), Vector2.One, 0, color);
     public LevelXml Platform(float x, float y, float w, float h, int color, float angle = 0) => Add("ActiveLands", "Activeland", new(x, y), new(w, h), angle, color);
     public LevelXml Ground(float x, float y, float w, float h, float angle = 0) => Add("BasicLands", "Basicland", new(x, y), new(w, h), angle, null);
