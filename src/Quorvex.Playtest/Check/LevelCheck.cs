@@ -10,7 +10,7 @@ namespace Quorvex.Playtest.Check;
 /// <summary>
 /// Checks levels by playing them headless through the real input path. A survey loads the level and
 /// makes the list of plays (<see cref="TrialPlan"/>); plays then run in any order and on any thread,
-/// since every play starts its engine afresh (<see cref="CheckEngine.Reset"/>). One check plays on one
+/// since every play starts its engine afresh (<see cref="ScratchGame.Reset"/>). One check plays on one
 /// thread; the command runs one check per thread.
 /// </summary>
 public sealed class LevelCheck
@@ -21,9 +21,9 @@ public sealed class LevelCheck
     /// <summary>The field property of a solution file that says why the level needs the solution's own timing.</summary>
     public const string NeedsTimingField = "needsTiming";
 
-    readonly CheckEngine engine;
+    readonly ScratchGame engine;
 
-    public LevelCheck(CheckEngine engine, LevelCheckSettings? settings = null)
+    public LevelCheck(ScratchGame engine, LevelCheckSettings? settings = null)
     {
         this.engine = engine;
         Settings = settings ?? new LevelCheckSettings();

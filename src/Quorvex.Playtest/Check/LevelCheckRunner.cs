@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Quorvex.Engine;
+using Quorvex.Playback;
 
 namespace Quorvex.Playtest.Check;
 
@@ -26,7 +27,7 @@ public static class LevelCheckRunner
                 try
                 {
                     // The engine is made on the thread that plays in it, so it is that thread's current engine.
-                    using var engine = new CheckEngine(prepare);
+                    using var engine = new ScratchGame(prepare);
                     var check = new LevelCheck(engine, settings);
                     while (Volatile.Read(ref open) > 0 && failure is null)
                     {

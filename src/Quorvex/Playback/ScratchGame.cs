@@ -6,13 +6,16 @@ namespace Quorvex.Playback;
 /// <summary>
 /// A quiet headless game of its own, made on the worker thread that plays in it: a store in memory, its
 /// errors collected. Plays that must leave the player's game alone run on one: the check of a kept win,
-/// the reading of an imported level, the editor's level check.
+/// the reading of an imported level, the editor's level check, and every thread of the level check,
+/// which reuses one from play to play. Each play starts it afresh (<see cref="Reset"/>), and loading the
+/// play scene starts the physics over, so a play never depends on what the game played before.
 /// </summary>
 public sealed class ScratchGame : IDisposable
 {
     readonly List<string> errors = new();
 
-    public ScratchGame()
+    /// <param name="prepare">Runs on the engine once the game is installed (the level check's tests put their levels in with it).</param>
+    public ScratchGame(Action<GameEngine>? prepare = null)
     {
         var log = new Log { WriteToConsole = false };
         log.Written += (level, message) =>
@@ -21,6 +24,7 @@ public sealed class ScratchGame : IDisposable
         };
         Engine = new GameEngine(QuorvexGame.Options(dataFolder: null, language: "en", log));
         Game = QuorvexGame.Install(Engine);
+        prepare?.Invoke(Engine);
     }
 
     public GameEngine Engine { get; }
@@ -30,11 +34,17 @@ public sealed class ScratchGame : IDisposable
     /// <summary>Plays <paramref name="level"/> from a fresh start (an empty store, the selection at its start values) with <paramref name="script"/>.</summary>
     public LevelResult Play(LevelSource level, StrokeScript? script, float timeoutSeconds)
     {
+        Reset();
+        level.Select(Engine);
+        return LevelRun.Play(Engine, script is null ? null : new StrokePlayer(script), timeoutSeconds);
+    }
+
+    /// <summary>Makes the game as a fresh one would be: current on this thread, an empty store, the selection at its start values.</summary>
+    public void Reset()
+    {
         Engine.MakeCurrent();
         Engine.Store!.Clear();
         Game.ResetSelection();
-        level.Select(Engine);
-        return LevelRun.Play(Engine, script is null ? null : new StrokePlayer(script), timeoutSeconds);
     }
 
     /// <summary>The error lines logged since the last call, first lines only.</summary>

@@ -72,13 +72,13 @@ internal static class CheckFixtures
 
     public static LevelCheckReport Check(LevelXml level, string? solution, LevelCheckSettings settings, int world = 1, int number = 9)
     {
-        using var engine = new CheckEngine(Serve(world, number, level, solution));
+        using var engine = new ScratchGame(Serve(world, number, level, solution));
         return new LevelCheck(engine, settings).CheckLevel(world, number);
     }
 
     public static LevelSurvey Survey(LevelXml level, int world = 1, int number = 9)
     {
-        using var engine = new CheckEngine(Serve(world, number, level, null));
+        using var engine = new ScratchGame(Serve(world, number, level, null));
         return new LevelCheck(engine, LevelCheckSettings.SolutionOnly).Survey(world, number, withTrials: false);
     }
 }
